@@ -1,0 +1,39 @@
+namespace Brennick.Engine.Core;
+
+/// <summary>The game's diagnostic log: plain lines, no levels. Sinks are added by the host.</summary>
+public static class Log
+{
+    private static readonly List<Action<string>> Sinks = new();
+    private static readonly object Gate = new();
+
+    public static void AddSink(Action<string> sink) { lock (Gate) Sinks.Add(sink); }
+    public static void RemoveSink(Action<string> sink) { lock (Gate) Sinks.Remove(sink); }
+
+    public static void Line(string text)
+    {
+        Action<string>[] sinks;
+        lock (Gate) sinks = Sinks.ToArray();
+        foreach (var sink in sinks) sink(text);
+    }
+
+    /// <summary>Writes lines to a file and starts it afresh from a backup once it grows past a limit.</summary>
+    public static Action<string> FileSink(string path, long maxBytes = 1 << 20)
+    {
+        var gate = new object();
+        return line =>
+        {
+            lock (gate)
+            {
+                try
+                {
+                    var info = new FileInfo(path);
+                    if (info.Exists && info.Length > maxBytes)
+                        File.Move(path, path + ".1", overwrite: true);
+                    File.AppendAllText(path, line + "\n");
+                }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+        };
+    }
+}

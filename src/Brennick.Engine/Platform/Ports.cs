@@ -1,0 +1,94 @@
+namespace Brennick.Engine.Platform;
+
+/// <summary>Key-value preferences with typed keys. Writes change memory at once; Save makes them durable.</summary>
+public interface ISettingsStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    bool IsDirty { get; }
+    /// <summary>Writes pending changes; returns false when the write failed (the change stays pending).</summary>
+    bool Save();
+}
+
+public enum DeviceLanguage
+{
+    Chinese,
+    ChineseSimplified,
+    ChineseTraditional,
+    Japanese,
+    English,
+    Russian,
+    Other,
+}
+
+public interface IDeviceInfo
+{
+    DeviceLanguage Language { get; }
+}
+
+public interface IBrowser
+{
+    void OpenUrl(string url);
+}
+
+public sealed record WebResult(bool Ok, int Status, string Text, string Error);
+
+public interface IWebClient
+{
+    /// <summary>One GET; <paramref name="done"/> runs later on the main thread, exactly once.</summary>
+    void Get(string url, TimeSpan timeout, Action<WebResult> done);
+}
+
+public interface IAppControl
+{
+    void Quit();
+    /// <summary>Throws the current scene away and builds the first scene again.</summary>
+    void LoadFirstScene();
+}
+
+/// <summary>Receives messages that the native side sends to a scene object by name.</summary>
+public interface IMessageReceiver
+{
+    /// <summary>Returns false when the object has no handler of that method name.</summary>
+    bool ReceiveMessage(string method, string argument);
+}
+
+/// <summary>Calls into a native activity by method name. The activity may be missing.</summary>
+public interface IAndroidBridge
+{
+    bool HasActivity { get; }
+    /// <summary>Calls a method on the activity; returns false and does nothing when there is no activity.</summary>
+    bool Call(string method, params string[] arguments);
+}
+
+public interface IAnalytics
+{
+    void Event(string name, IReadOnlyDictionary<string, string>? parameters = null);
+    void MissionStart(string mission);
+}
+
+public interface IAudio
+{
+    /// <summary>False when there is no sound device: every call is then a no-op.</summary>
+    bool Available { get; }
+    float MusicVolume { get; set; }
+    float EffectVolume { get; set; }
+    void PlayMusic(string clip, bool loop = true);
+    void StopMusic();
+    string? CurrentMusic { get; }
+    /// <summary>Plays an effect on the one effect player, cutting off the one before.</summary>
+    void PlayEffect(string clip);
+}
+
+public interface ITextMeasurer
+{
+    /// <summary>Width and height of one line of plain text at a font size, in design units.</summary>
+    System.Numerics.Vector2 Measure(string text, float fontSize);
+}
