@@ -1,3 +1,1 @@
-using SkiaSharp;
-using var s = SKSurface.Create(new SKImageInfo(10,10));
-Console.WriteLine(s != null);
+return Brennick.AssetGen.Generator.Run(args);

@@ -1,0 +1,17 @@
+using Brennick.AssetGen.Data;
+using Brennick.AssetGen.Output;
+using Brennick.AssetGen.Painters;
+
+namespace Brennick.AssetGen;
+
+/// <summary>Everything the game shows or plays, in a fixed order.</summary>
+public static class Catalogue
+{
+    /// <summary>Folders whose whole content this tool regenerates.</summary>
+    public static readonly string[] OwnedFolders = ["Sprites", "Sounds"];
+
+    public static void Run(AssetSink sink, Tables tables)
+    {
+        CharacterPainter.Run(sink);
+    }
+}
