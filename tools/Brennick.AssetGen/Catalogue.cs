@@ -12,6 +12,7 @@ public static class Catalogue
 
     public static void Run(AssetSink sink, Tables tables)
     {
+        UiPainter.Run(sink);
         CharacterPainter.Run(sink);
     }
 }
