@@ -14,5 +14,7 @@ public static class Catalogue
     {
         UiPainter.Run(sink);
         CharacterPainter.Run(sink);
+        var flowers = FlowerPainter.Specs(tables);
+        FlowerPainter.Run(sink, tables, flowers);
     }
 }
