@@ -1,0 +1,163 @@
+using Brennick.Engine.Scene;
+using Brennick.Engine.Tasks;
+using Brennick.Engine.Tweens;
+using Brennick.Engine.Ui;
+
+namespace Brennick.Engine.Tests;
+
+public class LifecycleTests
+{
+    private readonly TestScene _scene = new();
+    private readonly List<string> _log = new();
+
+    private sealed class Probe(string name, List<string> log) : Node(name)
+    {
+        protected internal override void OnCreate() => log.Add($"{Name}.create");
+        protected internal override void OnStart() => log.Add($"{Name}.start");
+        protected internal override void OnUpdate() => log.Add($"{Name}.update");
+        protected internal override void OnDestroyed() => log.Add($"{Name}.destroyed");
+    }
+
+    private sealed class UiProbe(string name, List<string> log) : UiElement(name)
+    {
+        protected internal override void OnUpdate() => log.Add($"{Name}.update");
+    }
+
+    private Probe P(string name) => new(name, _log);
+
+    [Fact]
+    public void CreationHookRunsWhenTheNodeJoinsTheLiveTree()
+    {
+        var parent = P("Parent");
+        parent.Add(P("Child"));
+        Assert.Empty(_log);
+
+        _scene.World.AddChild(parent);
+
+        Assert.Equal(["Parent.create", "Child.create"], _log);
+    }
+
+    [Fact]
+    public void InactiveNodeIsCreatedOnlyOnceItBecomesActive()
+    {
+        var parent = P("Parent");
+        var child = parent.Add(P("Child"));
+        child.SetActive(false);
+        _scene.World.AddChild(parent);
+        var hidden = P("Hidden");
+        hidden.SetActive(false);
+        _scene.World.AddChild(hidden);
+        hidden.Add(P("UnderHidden"));
+        _scene.Step();
+        Assert.Equal(["Parent.create", "Parent.start", "Parent.update"], _log);
+
+        _log.Clear();
+        child.SetActive(true);
+        hidden.SetActive(true);
+        child.SetActive(false);
+        child.SetActive(true);
+
+        Assert.Equal(["Child.create", "Hidden.create", "UnderHidden.create"], _log);
+    }
+
+    [Fact]
+    public void FirstFrameHookRunsOnceBeforeTheFirstPerFrameHook()
+    {
+        _scene.World.Add(P("A"));
+        _scene.World.Add(P("B"));
+        Assert.Equal(["A.create", "B.create"], _log);
+        _log.Clear();
+
+        _scene.Step(frames: 2);
+
+        Assert.Equal(["A.start", "B.start", "A.update", "B.update", "A.update", "B.update"], _log);
+    }
+
+    [Fact]
+    public void NodeAddedDuringAFrameStartsOnTheNext()
+    {
+        var spawner = _scene.World.Add(P("Spawner"));
+        _scene.Step();
+        _log.Clear();
+        IEnumerator<Wait?> Spawn()
+        {
+            yield return null;
+            _scene.World.Add(P("Spawned"));
+        }
+        spawner.StartTask("spawn", Spawn());
+
+        _scene.Step(frames: 2);
+
+        Assert.Equal(["Spawner.update", "Spawned.create", "Spawned.start", "Spawner.update", "Spawned.update"], _log);
+    }
+
+    [Fact]
+    public void PerFrameHooksRunInTreeOrder()
+    {
+        var q = _scene.World.Add(P("Q"));
+        var p = _scene.World.Add(P("P"));
+        var p2 = p.Add(P("P2"));
+        p.Add(P("P1")).SetAsFirstSibling();
+        p.SetAsFirstSibling();
+        var off = q.Add(P("Off"));
+        off.Add(P("UnderOff"));
+        _scene.Canvas.Add(new UiProbe("Hud", _log));
+        _scene.Step();
+        off.SetActive(false);
+        _log.Clear();
+
+        _scene.Step();
+
+        Assert.Equal(["P.update", "P1.update", "P2.update", "Q.update", "Hud.update"], _log);
+        Assert.Equal(p, p2.Parent);
+    }
+
+    [Fact]
+    public void DestroyEndsTasksAndTweensOfTheWholeSubtree()
+    {
+        var parent = _scene.World.Add(P("Parent"));
+        var child = parent.Add(P("Child"));
+        var picture = child.Add(new Picture("Pic", width: 10, height: 10));
+        _scene.Step();
+        var steps = 0;
+        IEnumerator<Wait?> Forever()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+        child.StartTask("loop", Forever());
+        var value = 0f;
+        var completions = 0;
+        parent.TweenValue(0, 1, 1, v => value = v).OnComplete(() => completions++);
+        picture.TweenFade(0, 1).OnComplete(() => completions++);
+        _scene.Step(0.25);
+        var (stepsBefore, valueBefore, alphaBefore) = (steps, value, picture.Alpha);
+        _log.Clear();
+
+        parent.Destroy();
+        _scene.Step(0.25, frames: 8);
+
+        Assert.Equal(["Child.destroyed", "Parent.destroyed"], _log);
+        Assert.Equal(stepsBefore, steps);
+        Assert.Equal(valueBefore, value);
+        Assert.Equal(alphaBefore, picture.Alpha);
+        Assert.Equal(0, completions);
+        Assert.Equal(0, _scene.Runtime.Tweens.Count);
+        Assert.Equal(0, _scene.Runtime.Scheduler.Count);
+        Assert.True(picture.IsDestroyed);
+    }
+
+    [Fact]
+    public void NodeIsFoundByPath()
+    {
+        var main = _scene.Canvas.Add(new UiElement("Main"));
+        var shop = main.Add(new Button("ShopButton"));
+
+        Assert.Equal("Canvas/Main/ShopButton", shop.Path);
+        Assert.Same(shop, _scene.Runtime.UiRoot.Find("Canvas/Main/ShopButton"));
+        Assert.Null(_scene.Runtime.UiRoot.Find("Canvas/Main/Missing"));
+    }
+}

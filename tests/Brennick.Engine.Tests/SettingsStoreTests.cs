@@ -1,0 +1,156 @@
+using Brennick.Engine.Platform;
+
+namespace Brennick.Engine.Tests;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private string SettingsPath => _folder.File("settings.json");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void AbsentKeysGiveTheDefaults()
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+
+        Assert.Equal(0, store.GetInt("coins"));
+        Assert.Equal(7, store.GetInt("coins", 7));
+        Assert.Equal(0f, store.GetFloat("volume"));
+        Assert.Equal(0.5f, store.GetFloat("volume", 0.5f));
+        Assert.Equal("", store.GetString("name"));
+        Assert.Equal("x", store.GetString("name", "x"));
+        Assert.False(store.HasKey("coins"));
+        Assert.False(store.IsDirty);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachKeyKeepsItsTypeAndReadsAsAnotherTypeGiveTheDefault(bool afterRestart)
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        store.SetInt("level", 12);
+        store.SetFloat("volume", 3f);
+        store.SetString("name", "42");
+        if (afterRestart)
+        {
+            Assert.True(store.Save());
+            store = new JsonSettingsStore(SettingsPath);
+        }
+
+        Assert.Equal(12, store.GetInt("level"));
+        Assert.Equal(3f, store.GetFloat("volume"));
+        Assert.Equal("42", store.GetString("name"));
+        Assert.Equal(-1, store.GetInt("volume", -1));
+        Assert.Equal(-1, store.GetInt("name", -1));
+        Assert.Equal(-1f, store.GetFloat("level", -1f));
+        Assert.Equal(-1f, store.GetFloat("name", -1f));
+        Assert.Equal("d", store.GetString("level", "d"));
+        Assert.Equal("d", store.GetString("volume", "d"));
+        Assert.True(store.HasKey("volume"));
+    }
+
+    [Fact]
+    public void ValuesSurviveARestart()
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        store.SetInt("max", int.MaxValue);
+        store.SetInt("min", int.MinValue);
+        store.SetFloat("tiny", 1e-7f);
+        store.SetFloat("huge", float.MaxValue);
+        store.SetFloat("negative", -2.75f);
+        store.SetFloat("third", 1f / 3f);
+        store.SetString("text", "雏菊 \"Daisy\"\n\\ Ромашка");
+        store.SetString("empty", "");
+        store.SetInt("gone", 1);
+        store.DeleteKey("gone");
+        Assert.True(store.IsDirty);
+        Assert.True(store.Save());
+        Assert.False(store.IsDirty);
+
+        var again = new JsonSettingsStore(SettingsPath);
+
+        Assert.Equal(int.MaxValue, again.GetInt("max"));
+        Assert.Equal(int.MinValue, again.GetInt("min"));
+        Assert.Equal(1e-7f, again.GetFloat("tiny"));
+        Assert.Equal(float.MaxValue, again.GetFloat("huge"));
+        Assert.Equal(-2.75f, again.GetFloat("negative"));
+        Assert.Equal(1f / 3f, again.GetFloat("third"));
+        Assert.Equal("雏菊 \"Daisy\"\n\\ Ромашка", again.GetString("text"));
+        Assert.True(again.HasKey("empty"));
+        Assert.False(again.HasKey("gone"));
+    }
+
+    [Fact]
+    public void RuntimeFlushesAtTheEndOfAFrameThatChangedSomething()
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        var scene = new TestScene(store);
+        scene.Step();
+        Assert.False(File.Exists(SettingsPath));
+
+        store.SetInt("coins", 5);
+        Assert.False(File.Exists(SettingsPath));
+        scene.Step();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(5, new JsonSettingsStore(SettingsPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void FailedWriteLeavesThePreviousFileIntactAndKeepsTheChangePending()
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        store.SetInt("coins", 5);
+        Assert.True(store.Save());
+        var before = File.ReadAllBytes(SettingsPath);
+
+        // Root ignores permissions, so block the write by putting a folder where its temporary file goes.
+        var blocker = _folder.File($".settings.json.{Environment.ProcessId}.tmp");
+        Directory.CreateDirectory(blocker);
+        store.SetInt("coins", 6);
+
+        Assert.False(store.Save());
+        Assert.Equal(before, File.ReadAllBytes(SettingsPath));
+        Assert.True(store.IsDirty);
+        Assert.Equal(6, store.GetInt("coins"));
+        Assert.Equal(5, new JsonSettingsStore(SettingsPath).GetInt("coins"));
+
+        Directory.Delete(blocker);
+        Assert.True(store.Save());
+        Assert.Equal(6, new JsonSettingsStore(SettingsPath).GetInt("coins"));
+    }
+
+    [Theory]
+    [InlineData("/dev/full/settings.json")]
+    [InlineData("/proc/brennick/settings.json")]
+    [InlineData("file-as-folder")]
+    public void UnwritablePlaceReportsFailureWithoutThrowing(string path)
+    {
+        if (path == "file-as-folder")
+        {
+            File.WriteAllText(_folder.File("plain"), "x");
+            path = _folder.File("plain/settings.json");
+        }
+        var store = new JsonSettingsStore(path);
+        store.SetString("name", "Brennick");
+
+        Assert.False(store.Save());
+        Assert.True(store.IsDirty);
+        Assert.Equal("Brennick", store.GetString("name"));
+    }
+
+    [Fact]
+    public void UnreadableFileIsKeptAsideAndTheStoreStartsEmpty()
+    {
+        File.WriteAllText(SettingsPath, "{ not json");
+
+        var store = new JsonSettingsStore(SettingsPath);
+
+        Assert.False(store.HasKey("not"));
+        var aside = Directory.GetFiles(_folder.Path, "settings.json.unreadable-*");
+        Assert.Single(aside);
+        Assert.Equal("{ not json", File.ReadAllText(aside[0]));
+    }
+}
