@@ -82,6 +82,23 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(again.HasKey("gone"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void FloatsWithoutANumberFormStillSaveAndComeBack(float odd)
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        store.SetFloat("odd", odd);
+        store.SetInt("coins", 3);
+
+        Assert.True(store.Save());
+
+        var again = new JsonSettingsStore(SettingsPath);
+        Assert.Equal(odd, again.GetFloat("odd"));
+        Assert.Equal(3, again.GetInt("coins"));
+    }
+
     [Fact]
     public void RuntimeFlushesAtTheEndOfAFrameThatChangedSomething()
     {

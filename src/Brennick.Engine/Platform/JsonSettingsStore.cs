@@ -10,6 +10,7 @@ namespace Brennick.Engine.Platform;
 /// </summary>
 public sealed class JsonSettingsStore : ISettingsStore
 {
+    private const string NonFiniteTag = "float";
     private readonly string? _path;
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
@@ -39,6 +40,12 @@ public sealed class JsonSettingsStore : ISettingsStore
         if (root is not JsonObject obj) return;
         foreach (var (key, node) in obj)
         {
+            if (node is JsonObject { Count: 1 } tagged && tagged[NonFiniteTag] is JsonValue odd && odd.GetValueKind() == JsonValueKind.String
+                && float.TryParse(odd.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var nonFinite))
+            {
+                _values[key] = nonFinite;
+                continue;
+            }
             if (node is not JsonValue value) continue;
             switch (value.GetValueKind())
             {
@@ -111,6 +118,12 @@ public sealed class JsonSettingsStore : ISettingsStore
                 switch (value)
                 {
                     case int i: w.WriteNumber(key, i); break;
+                    case float f when !float.IsFinite(f):
+                        // JSON has no number for these; a tagged object keeps the key a float across a restart.
+                        w.WriteStartObject(key);
+                        w.WriteString(NonFiniteTag, f.ToString(CultureInfo.InvariantCulture));
+                        w.WriteEndObject();
+                        break;
                     case float f:
                         var text = f.ToString("R", CultureInfo.InvariantCulture);
                         if (!text.Contains('.') && !text.Contains('E')) text += ".0";
