@@ -164,10 +164,12 @@ public sealed class SettingsStoreTests : IDisposable
         File.WriteAllText(SettingsPath, "{ not json");
 
         var store = new JsonSettingsStore(SettingsPath);
+        // A second start before anything was saved must not trip over the first copy.
+        _ = new JsonSettingsStore(SettingsPath);
 
         Assert.False(store.HasKey("not"));
         var aside = Directory.GetFiles(_folder.Path, "settings.json.unreadable-*");
-        Assert.Single(aside);
-        Assert.Equal("{ not json", File.ReadAllText(aside[0]));
+        Assert.Equal(2, aside.Length);
+        Assert.All(aside, a => Assert.Equal("{ not json", File.ReadAllText(a)));
     }
 }

@@ -32,7 +32,9 @@ public sealed class JsonSettingsStore : ISettingsStore
         }
         catch (JsonException e)
         {
-            var aside = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            var stem = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+            var aside = stem;
+            for (var n = 2; File.Exists(aside); n++) aside = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
             File.Copy(path, aside, overwrite: false);
             Core.Log.Line($"settings file unreadable ({e.Message}); kept as {Path.GetFileName(aside)}");
             return;
