@@ -1,0 +1,55 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Brennick.Engine.Resources;
+
+namespace Brennick.Game.Core;
+
+public static partial class Helper
+{
+    /// <summary>Reads the config table of that name from "DataAssets/CN/".</summary>
+    public static T Load2<T>(string name) => Load2<T>(Platform.Resources, name);
+
+    public static T Load2<T>(ResourceStore store, string name)
+    {
+        var text = store.LoadText(GameConfig.TableFolder + name) ?? throw new ConfigTableException(name, "the table is missing");
+        try
+        {
+            var root = JsonNode.Parse(text);
+            PreferExactMembers(root, typeof(T));
+            return root.Deserialize<T>(GameJson.Options) ?? throw new ConfigTableException(name, "the table is null");
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            throw new ConfigTableException(name, e.Message, e);
+        }
+    }
+
+    // Members are matched ignoring case, but a member spelled exactly like a field must win over one that
+    // only differs in case, whichever comes first in the object.
+    private static void PreferExactMembers(JsonNode? node, Type type)
+    {
+        if (node is JsonArray array)
+        {
+            var element = type.IsArray ? type.GetElementType() : type.IsGenericType ? type.GetGenericArguments()[0] : null;
+            if (element == null) return;
+            foreach (var item in array) PreferExactMembers(item, element);
+            return;
+        }
+        if (node is not JsonObject obj) return;
+        var names = type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)
+            .Concat(type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name))
+            .ToHashSet(StringComparer.Ordinal);
+        var shadowed = obj.Select(p => p.Key)
+            .Where(key => !names.Contains(key) && names.Any(n => string.Equals(n, key, StringComparison.OrdinalIgnoreCase) && obj.ContainsKey(n)))
+            .ToList();
+        foreach (var key in shadowed) obj.Remove(key);
+    }
+}
+
+/// <summary>A config table that is missing or cannot be read; the game cannot start without it.</summary>
+public sealed class ConfigTableException(string table, string reason, Exception? inner = null)
+    : Exception($"config table \"{table}\" could not be read: {reason}", inner)
+{
+    public string Table { get; } = table;
+}

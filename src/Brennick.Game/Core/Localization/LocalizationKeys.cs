@@ -1,0 +1,21 @@
+namespace Brennick.Game.Core;
+
+/// <summary>Every localisation key the code asks for; each language table must have them all.</summary>
+public static class LocalizationKeys
+{
+    public static readonly string[] All =
+    [
+        // tips
+        "LowSpace", "LowBasketSpace", "LowSeek", "LowItem", "LowFlowerShu", "LowMakeWay", "LowAd",
+        "AdHomeLowHat", "ShopLowFlower", "ErrorGround",
+        // notices
+        "NewIlluhandbookFlower", "NewIlluhandbookPic", "NewAchievement",
+        SaveFile.RestoredNoticeKey, SaveFile.FreshNoticeKey,
+        // season warnings
+        "SpringTip", "SummerTip", "AutumnTip", "WinterTip",
+        // plots and shop
+        "ZhiJieShouHuo", "株", "UpSpeed", "SpawnGround", "StartGame",
+        // labels of description and market blocks
+        "Season", "Level", "Name", "Price", "Buy", "Sell", "PutDown", "Plant", "GetNum", "FlowerYu", "Recipe", "Describe",
+    ];
+}

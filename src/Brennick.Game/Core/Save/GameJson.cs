@@ -1,0 +1,24 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Brennick.Game.Core;
+
+/// <summary>
+/// The one JSON form of the game's records, for the tables, the save file and deep copies: public fields by
+/// their declared names, one line, nulls kept, enums as numbers, members matched ignoring case on reading.
+/// </summary>
+public static class GameJson
+{
+    public static JsonSerializerOptions Options { get; } = new()
+    {
+        IncludeFields = true,
+        PropertyNameCaseInsensitive = true,
+        WriteIndented = false,
+        // Keep table texts readable in the decoded save.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    public static T? Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Text.Json;
+using Brennick.Engine.Core;
+using Brennick.Engine.Platform;
+
+namespace Brennick.Game.Core;
+
+/// <summary>How the last load of the save file went.</summary>
+public enum SaveLoadResult
+{
+    /// <summary>The save file was read.</summary>
+    Loaded,
+    /// <summary>The save file was missing or unreadable; the backup of the save before it was read.</summary>
+    RestoredBackup,
+    /// <summary>Neither the save file nor its backup could be read; a fresh game starts.</summary>
+    StartedFresh,
+}
+
+/// <summary>
+/// The save file "Save" in the data folder, written atomically, with the previous good save kept beside it
+/// as "Save.bak". A file that cannot be read is moved aside under a new name and never overwritten.
+/// </summary>
+public static class SaveFile
+{
+    public const string BackupSuffix = ".bak";
+    public const string AsideSuffix = ".unreadable-";
+
+    /// <summary>Localisation keys of the one notice after a load that lost or rolled back progress.</summary>
+    public const string RestoredNoticeKey = "SaveRestored";
+    public const string FreshNoticeKey = "SaveLost";
+
+    // The cipher text last written or read successfully in this run: the next backup.
+    private static string? _lastGood;
+    private static string? _notice;
+
+    public static string SavePath => Path.Combine(Platform.DataFolder, GameConfig.FlieName);
+    public static string BackupPath => SavePath + BackupSuffix;
+
+    /// <summary>Forgets what this run knew about the files, as at the start of a run.</summary>
+    public static void Reset()
+    {
+        _lastGood = null;
+        _notice = null;
+    }
+
+    public static void Write(GameData data)
+    {
+        var text = Helper.EncryptString(GameJson.Write(data));
+        if (text == _lastGood && File.Exists(SavePath)) return;
+        if (_lastGood != null) AtomicFile.TryWriteAllText(BackupPath, _lastGood);
+        if (AtomicFile.TryWriteAllText(SavePath, text)) _lastGood = text;
+    }
+
+    public static SaveLoadResult Load(out GameData data)
+    {
+        var loaded = TryRead(SavePath);
+        if (loaded != null)
+        {
+            data = loaded;
+            return SaveLoadResult.Loaded;
+        }
+        loaded = TryRead(BackupPath);
+        if (loaded != null)
+        {
+            Log.Line("save file restored from its backup");
+            _notice = RestoredNoticeKey;
+            data = loaded;
+            return SaveLoadResult.RestoredBackup;
+        }
+        Log.Line("no readable save file; a new game starts");
+        _notice = FreshNoticeKey;
+        data = new GameData();
+        return SaveLoadResult.StartedFresh;
+    }
+
+    /// <summary>The localisation key of the notice to show the player, once; null when there is none.</summary>
+    public static string? TakeNotice()
+    {
+        var notice = _notice;
+        _notice = null;
+        return notice;
+    }
+
+    private static GameData? TryRead(string path)
+    {
+        if (!File.Exists(path)) return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Line($"{Path.GetFileName(path)} could not be read: {e.Message}");
+            return null;
+        }
+        var data = Decode(text);
+        if (data != null)
+        {
+            _lastGood = text;
+            return data;
+        }
+        SetAside(path);
+        return null;
+    }
+
+    /// <summary>The game state in a save file's text, or null when it does not decode to one.</summary>
+    public static GameData? Decode(string text)
+    {
+        var json = Helper.DecryptString(text);
+        if (json.Length == 0) return null;
+        try
+        {
+            return GameJson.Read<GameData>(json);
+        }
+        catch (JsonException e)
+        {
+            Log.Line("save file is not a game state: " + e.Message);
+            return null;
+        }
+    }
+
+    private static void SetAside(string path)
+    {
+        var stamp = Platform.WallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = path + AsideSuffix + stamp;
+        for (var n = 2; File.Exists(aside); n++) aside = path + AsideSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside);
+            Log.Line($"unreadable {Path.GetFileName(path)} kept as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Line($"unreadable {Path.GetFileName(path)} could not be moved aside: {e.Message}");
+        }
+    }
+}
