@@ -16,5 +16,9 @@ public static class Catalogue
         CharacterPainter.Run(sink);
         var flowers = FlowerPainter.Specs(tables);
         FlowerPainter.Run(sink, tables, flowers);
+        BouquetPainter.Run(sink, tables, flowers);
+        FurniturePainter.Run(sink, tables);
+        GoodsPainter.Run(sink, tables);
+        PostcardPainter.Run(sink, tables);
     }
 }
