@@ -206,15 +206,17 @@ public class TaskTests
             yield return Wait.RealSeconds(1);
             real.Add(_scene.Frame);
         }
+        // Run a while first, so that game time and real time have drifted apart when the waits begin.
         _scene.Runtime.Clock.TimeScale = timeScale;
+        _scene.Step(0.25, frames: 4);
         var node = AddNode();
         node.StartTask("game", Game());
         node.StartTask("real", Real());
 
         _scene.Step(0.25, frames: 40);
 
-        Assert.Equal([4L], real);
-        Assert.Equal(gameFrame < 0 ? [] : [(long)gameFrame], game);
+        Assert.Equal([8L], real);
+        Assert.Equal(gameFrame < 0 ? [] : [4L + gameFrame], game);
     }
 
     [Fact]
