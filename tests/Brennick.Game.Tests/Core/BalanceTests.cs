@@ -1,0 +1,82 @@
+using System.Globalization;
+using Brennick.Game.Core;
+
+namespace Brennick.Game.Tests.Core;
+
+public sealed class BalanceTests : IDisposable
+{
+    private readonly CoreWorld _world = new();
+    private int _coinEvents;
+
+    public BalanceTests()
+    {
+        PlayerData.Load();
+        EventCenter.AddListener(EventType.E_UPDATE_COIN, () => _coinEvents++);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    [Theory]
+    [InlineData(500, 0, 250000, true, 250.5, 1)]
+    [InlineData(500, 0, 500, false, 0, 0)]
+    [InlineData(100.5, 1, 600, false, 99900, 0)]
+    [InlineData(100000, 0, 1, true, 100.001, 1)]
+    [InlineData(2000, 8, 5, false, 2000, 8)] // far below the balance's precision, yet still a payment
+    [InlineData(20, 8, 5, false, 20000, 7)] // the same amount, lowered
+    public void Changing_the_coins(double coin, int unit, int amount, bool add, double expected, int expectedUnit)
+    {
+        PlayerData.coin = coin;
+        PlayerData.coinUnit = unit;
+
+        Assert.True(PlayerData.ChangeCoin(amount, add));
+
+        Assert.Equal(expected, PlayerData.coin, 6);
+        Assert.Equal(expectedUnit, PlayerData.coinUnit);
+        Assert.Equal(1, _coinEvents);
+        Assert.Equal(PlayerData.coin, double.Parse(_world.Settings.GetString("coin"), CultureInfo.InvariantCulture));
+        Assert.True(File.Exists(_world.SavePath));
+    }
+
+    [Theory]
+    [InlineData(0.5, 0, 1)]
+    [InlineData(99, 0, 100)]
+    [InlineData(100, 1, 200000)]
+    [InlineData(999, 0, 1000000)]
+    public void A_payment_larger_than_the_balance_is_refused_and_changes_nothing(double coin, int unit, int amount)
+    {
+        PlayerData.coin = coin;
+        PlayerData.coinUnit = unit;
+
+        Assert.False(PlayerData.ChangeCoin(amount, false));
+
+        Assert.Equal(coin, PlayerData.coin);
+        Assert.Equal(unit, PlayerData.coinUnit);
+        Assert.Equal(0, _coinEvents);
+        Assert.False(_world.Settings.HasKey("coin"));
+        Assert.False(File.Exists(_world.SavePath));
+    }
+
+    [Fact]
+    public void Special_coins_change_on_their_own_fields()
+    {
+        Assert.True(PlayerData.ChangeSpCoin(1, false));
+        Assert.False(PlayerData.ChangeSpCoin(2, false));
+        Assert.Equal(1, PlayerData.spCoin);
+        Assert.Equal(500, PlayerData.coin);
+        Assert.Equal("1", _world.Settings.GetString("spCoin"));
+    }
+
+    [Theory]
+    [InlineData(0.1 + 0.2)]
+    [InlineData(100.001)]
+    [InlineData(99999.999999999985)]
+    [InlineData(1.0 / 3.0)]
+    public void The_stored_mantissa_reads_back_to_the_same_double(double value)
+    {
+        PlayerData.coin = value;
+        PlayerData.SaveCoin();
+        PlayerData.coin = 0;
+        PlayerData.Load();
+        Assert.Equal(value, PlayerData.coin);
+    }
+}
