@@ -1,0 +1,16 @@
+using Brennick.Engine.Scene;
+
+namespace Brennick.Game.Scenes;
+
+/// <summary>Builds the game's one scene: the managers, the main screen with its three scenes, and the title over them.</summary>
+public static class FirstScene
+{
+    public static void Build(Runtime runtime)
+    {
+        var art = new SceneArt(runtime.Platform.Resources);
+        var managers = ManagersBuilder.Build(runtime, art);
+        var world = WorldScenes.Build(runtime);
+        MainScreenBuilder.Build(runtime, art, managers.Ui, world);
+        TitleBuilder.Build(art, runtime.Canvas, managers.Ui);
+    }
+}

@@ -1,0 +1,99 @@
+using Brennick.Engine.Scene;
+using Brennick.Engine.Ui;
+using Brennick.Game.Core;
+using Brennick.Game.Ui;
+
+namespace Brennick.Game.Scenes;
+
+/// <summary>
+/// The main screen's canvas, bottom to top: the UI of the three scenes, the balances and corner buttons,
+/// the effect layer, the panels, the notice strip and the loading cover.
+/// </summary>
+public static class MainScreenBuilder
+{
+    public const float BarButtonSize = 150f;
+    public const float BarY = 1760f;
+    public const float CornerButtonSize = 130f;
+
+    public static void Build(Runtime runtime, SceneArt art, UIManager ui, WorldScenes world)
+    {
+        var canvas = runtime.Canvas;
+        var scenes = canvas.Add(UiKit.FullScreenGroup("Scenes"));
+        var main = scenes.Add(UiKit.FullScreenGroup("MainScene"));
+        var ground = scenes.Add(UiKit.FullScreenGroup("GroundScene"));
+        var shop = scenes.Add(UiKit.FullScreenGroup("ShopScene"));
+        ui.all =
+        [
+            new SceneClass { sceneType = SceneType.Main, canvasGroup = main, camera = world.MainCamera, worldRoot = world.Street },
+            new SceneClass { sceneType = SceneType.Ground, canvasGroup = ground, camera = world.MainCamera, worldRoot = world.Ground },
+            new SceneClass { sceneType = SceneType.Shop, canvasGroup = shop, camera = world.ShopCamera, worldRoot = world.Shop },
+        ];
+        ui.all[1].SetVisible(false);
+        ui.all[2].SetVisible(false);
+        ui.shopCamera = world.ShopCamera;
+
+        StreetBuilder.Build(art, world.Street, ui);
+        PlotSceneBuilder.Build(art, world.Ground);
+        ShopSceneBuilder.Build(art, world.Shop);
+        BottomBar(art, main, ui);
+        SceneTitle(art, ground, "GroundScene");
+        SceneTitle(art, shop, "ShopScene");
+
+        HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
+        ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
+        SmallPanelsBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Panels")), ui);
+        ui.GetTip = canvas.Add(NoticeStrip(art));
+        ui.Loading = canvas.Add(LoadingCover(art));
+    }
+
+    private static void BottomBar(SceneArt art, UiElement main, UIManager ui)
+    {
+        var bar = main.Add(new UiElement("BottomBar", 1080, 300).PlaceAt(540, BarY));
+        bar.Add(SceneArt.Picture("Shelf", art.Ui("panel_inner"), 1040, 240, Palette.Paper).Place(0, 10));
+        float[] xs = [-420, -210, 0, 210, 420];
+        bar.Add(UiKit.IconButton(art, "GroundButton", "btn_plots", BarButtonSize, Palette.Butter, "GroundScene",
+            "UIManager.SHowGroundPanel", ui.SHowGroundPanel).Place(xs[0], -20));
+        bar.Add(UiKit.IconButton(art, "ShopButton", "btn_shop", BarButtonSize, Palette.Pink, "ShopScene",
+            "UIManager.ShowShop", ui.ShowShop).Place(xs[1], -20));
+        bar.Add(UiKit.IconButton(art, "MarketButton", "btn_market", BarButtonSize, Palette.Lavender, "Market",
+            "UIManager.ShowMarkPanel", ui.ShowMarkPanel).Place(xs[2], -20));
+        var storage = bar.Add(UiKit.IconButton(art, "StorageButton", "btn_storage", BarButtonSize, Palette.Wood, "Storage",
+            "UIManager.OnShowFlowerPu(0)", () => ui.OnShowFlowerPu((int)PanelName.FlowerBasketPanel)).Place(xs[3], -20));
+        ui.flowerBasketTrans = storage;
+        bar.Add(UiKit.IconButton(art, "TravelButton", "btn_travel", BarButtonSize, Palette.Sky, "Travel",
+            "UIManager.OnShowFlowerPu(13)", () => ui.OnShowFlowerPu((int)PanelName.TravelPanel)).Place(xs[4], -20));
+
+        main.Add(UiKit.IconButton(art, "PostboxButton", "btn_postbox", 120, Palette.PinkDeep, "Postbox",
+            "UIManager.ShowPostcard", ui.ShowPostcard).PlaceAt(990, 330));
+        main.Add(UiKit.IconButton(art, "AchievementButton", "btn_achievements", 120, Palette.Butter, "Achievement",
+            "UIManager.OnShowFlowerPu(14)", () => ui.OnShowFlowerPu((int)PanelName.AchievementPanel)).PlaceAt(990, 510));
+    }
+
+    private static void SceneTitle(SceneArt art, UiElement group, string key)
+    {
+        var ribbon = group.Add(SceneArt.Picture("Ribbon", art.Ui("title_ribbon"), 420, 112, Palette.PinkDeep).PlaceAt(540, 250));
+        ribbon.Add(UiKit.Localized("Title", key, 48, 340, 70, Palette.White).Place(0, -10));
+    }
+
+    private static GetTip NoticeStrip(SceneArt art)
+    {
+        var strip = new GetTip(920, 120).PlaceAt(540, 330);
+        strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 920, 120, Palette.Paper));
+        strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 44, 44, Palette.PinkDeep).Place(-410, 0));
+        strip.content = strip.Add(UiKit.Text("Content", "", 42, 800, 100));
+        strip.OnClick("GetTip.Hide", strip.Hide);
+        strip.SetActive(false);
+        return strip;
+    }
+
+    private static UiElement LoadingCover(SceneArt art)
+    {
+        var cover = UiKit.FullScreenGroup("Loading");
+        var picture = cover.Add(SceneArt.Picture("Cover", art.Scene("loading_cover"), 1080, 1920, Palette.Paper));
+        picture.TakesTouches = true;
+        cover.Add(UiKit.Text("Name", "Brennick", 110, 900, 150, Palette.PinkDeep).PlaceAt(540, 1380));
+        cover.Add(UiKit.Localized("Tip", "StartGame", 40, 900, 80).PlaceAt(540, 1500));
+        cover.SetActive(false);
+        return cover;
+    }
+}

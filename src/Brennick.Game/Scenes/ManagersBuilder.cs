@@ -1,0 +1,27 @@
+using Brennick.Engine.Scene;
+using Brennick.Game.Core;
+using Brennick.Game.Services;
+using Brennick.Game.Ui;
+
+namespace Brennick.Game.Scenes;
+
+/// <summary>The managers of the scene. They are world nodes outside every camera: nothing of theirs is drawn.</summary>
+public static class ManagersBuilder
+{
+    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge);
+
+    public static Managers Build(Runtime runtime, SceneArt art)
+    {
+        var root = runtime.WorldRoot.Add(new Node("Managers"));
+        root.Add(new GameManager());
+        root.Add(new ApplicationManager());
+        var sound = new SoundManager { soundRegist = SoundsBuilder.Regist(art) };
+        root.Add(sound);
+        var pool = new PoolManager { templates = PoolTemplates.All() };
+        root.Add(pool);
+        var bridge = root.Add(new TtadManager());
+        root.Add(new AdmobInterface { ttad = bridge });
+        var ui = root.Add(new UIManager());
+        return new Managers(root, ui, pool, bridge);
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Brennick.Engine.Scene;
+
+namespace Brennick.Game.Scenes;
+
+/// <summary>The plot scene's ground. The plots themselves are placed by the plots' own builder under "Plots".</summary>
+public static class PlotSceneBuilder
+{
+    public static void Build(SceneArt art, Node ground)
+    {
+        ground.Add(SceneArt.Sprite("Background", art.Scene("plots_bg"), WorldScenes.FullView, new Vector3(0, 0, 10), Palette.Sage));
+        ground.Add(new Node("Plots") { LocalPosition = new Vector3(0, 0, 5) });
+    }
+}

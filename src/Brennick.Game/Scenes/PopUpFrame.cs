@@ -1,0 +1,39 @@
+using Brennick.Engine.Ui;
+using Brennick.Game.Ui;
+
+namespace Brennick.Game.Scenes;
+
+/// <summary>The common shape of a pop-up panel: a dim over the screen and a framed window that grows in.</summary>
+public static class PopUpFrame
+{
+    public const float CloseSize = 110f;
+
+    /// <summary>Fills a panel with its dim and window; returns the window, which is the part that scales.</summary>
+    public static UiElement Build(SceneArt art, BasePanel panel, float width, float height, string? titleKey)
+    {
+        panel.panelType = PanelType.PopUp;
+        panel.Add(UiKit.Dim());
+        var window = panel.Add(new UiElement("Window", width, height));
+        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), width, height, Palette.Paper));
+        if (titleKey != null)
+        {
+            var ribbon = window.Add(SceneArt.Picture("Ribbon", art.Ui("title_ribbon"), 520, 130, Palette.PinkDeep).Place(0, -height / 2 + 10));
+            ribbon.Add(UiKit.Localized("Title", titleKey, 50, 440, 80, Palette.White).Place(0, -12));
+        }
+        panel.startTrans = window;
+        window.Scale = 0f;
+        Hide(panel);
+        return window;
+    }
+
+    public static Button CloseButton(SceneArt art, UiElement window, string operation, Action action) =>
+        window.Add(UiKit.Button("Close", art.Ui("btn_close"), CloseSize, CloseSize, Palette.PinkDeep, operation, action)
+            .Place(window.Width / 2 - 30, -window.Height / 2 + 30));
+
+    /// <summary>Panels start hidden; the main screen's start closes them all again in its own order.</summary>
+    public static void Hide(BasePanel panel)
+    {
+        panel.Alpha = 0f;
+        panel.Touchable = false;
+    }
+}

@@ -1,0 +1,28 @@
+using Brennick.Engine.Ui;
+using Brennick.Game.Ui;
+
+namespace Brennick.Game.Scenes;
+
+/// <summary>The title screen: the game's name over the street, and the start control that opens the main screen.</summary>
+public static class TitleBuilder
+{
+    public const string Subtitle = "布伦尼克街的小花店";
+
+    public static VisibilityGroup Build(SceneArt art, UiElement canvas, UIManager ui)
+    {
+        var title = canvas.Add(UiKit.FullScreenGroup("Title"));
+        var background = title.Add(SceneArt.Picture("Background", art.Scene("title_bg"), 1080, 1920, Palette.Sky));
+        background.TakesTouches = true;
+        var plate = title.Add(SceneArt.Picture("Plate", art.Scene("title_plate"), 860, 420, Palette.Paper).PlaceAt(540, 560));
+        var name = plate.Add(UiKit.Text("Name", "Brennick", 130, 800, 170, Palette.PinkDeep).Place(0, -40));
+        name.Outline = Palette.White;
+        plate.Add(UiKit.Text("Subtitle", Subtitle, 56, 800, 80, Palette.Ink).Place(0, 100));
+        title.Add(UiKit.TextButton(art, "StartButton", "btn_long_green", "StartBtn", 460, 150, Palette.SageDeep,
+            "UIManager.OnStart", () =>
+            {
+                title.SetActive(false);
+                ui.OnStart();
+            }).PlaceAt(540, 1500));
+        return title;
+    }
+}

@@ -1,0 +1,74 @@
+using Brennick.Engine.Scene;
+using Brennick.Engine.Tweens;
+using Brennick.Engine.Ui;
+using Brennick.Game.Core;
+
+namespace Brennick.Game.Ui;
+
+/// <summary>
+/// A window of the game. It is its own visibility group: hidden panels stay in the scene at opacity 0 and
+/// without touches, so their state survives between openings. Opened and closed only through <see cref="UIManager"/>.
+/// </summary>
+public class BasePanel : VisibilityGroup
+{
+    public const float PopSeconds = 0.2f;
+
+    public BasePanel(string? name = null) : base(name, Canvas.DesignWidth, Canvas.DesignHeight) { }
+
+    public VisibilityGroup? canvas;
+    public PanelName panelName;
+    public PanelType panelType;
+    /// <summary>The part of a pop-up that grows and shrinks.</summary>
+    public Node? startTrans;
+
+    public virtual void Init()
+    {
+        canvas ??= this;
+        UIManager.Instance.RegisterPanel(panelName, this);
+        AddListener();
+    }
+
+    public virtual void OnEnter()
+    {
+        SetActive(true);
+        Show(canvas!, true);
+        if (panelType != PanelType.PopUp || startTrans == null) return;
+        startTrans.KillTweens();
+        startTrans.Scale = 0f;
+        startTrans.TweenScale(1f, PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(AfterGrowing);
+    }
+
+    public virtual void OnPause() => canvas!.Touchable = false;
+
+    public virtual void OnResume() => canvas!.Touchable = true;
+
+    public virtual void OnExit()
+    {
+        if (panelType != PanelType.PopUp || startTrans == null)
+        {
+            Show(canvas!, false);
+            return;
+        }
+        startTrans.KillTweens();
+        startTrans.TweenScale(0f, PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => Show(canvas!, false));
+    }
+
+    public virtual void AddListener() { }
+
+    public virtual void RemoveListener() { }
+
+    protected override void OnDestroyed() => RemoveListener();
+
+    private static void AfterGrowing()
+    {
+        if (Platform.Settings.HasKey("TutorialT")) return;
+        var ui = UIManager.Instance;
+        if (ui.isInit && ui.ConstainPanel(PanelName.TutorialPanel)) ui.Tutorial?.Next();
+    }
+
+    internal static void Show(UiElement group, bool visible)
+    {
+        group.Alpha = visible ? 1f : 0f;
+        group.Touchable = visible;
+    }
+}

@@ -1,0 +1,41 @@
+using Brennick.Engine.Scene;
+using Brennick.Engine.Tweens;
+using Brennick.Engine.Ui;
+
+namespace Brennick.Game.Ui;
+
+/// <summary>A small window that is not on the panel stack: it grows in from nothing and shrinks away.</summary>
+public class SimplePop : UiElement
+{
+    public SimplePop(string? name = null, float width = Canvas.DesignWidth, float height = Canvas.DesignHeight) : base(name, width, height) { }
+
+    /// <summary>The part that scales; it starts at scale 0 so the first opening grows too.</summary>
+    public Node? start;
+    public bool isPop;
+
+    public void PopUp()
+    {
+        if (ActiveSelf) return;
+        isPop = true;
+        SetActive(true);
+        if (start == null)
+        {
+            isPop = false;
+            return;
+        }
+        start.KillTweens();
+        start.TweenScale(1f, BasePanel.PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => isPop = false);
+    }
+
+    public void PopHide()
+    {
+        isPop = false;
+        if (start == null)
+        {
+            SetActive(false);
+            return;
+        }
+        start.KillTweens();
+        start.TweenScale(0f, BasePanel.PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => SetActive(false));
+    }
+}

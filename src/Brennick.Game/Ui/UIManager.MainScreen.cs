@@ -1,0 +1,194 @@
+using Brennick.Engine.Scene;
+using Brennick.Engine.Tasks;
+using Brennick.Engine.Tweens;
+using Brennick.Engine.Ui;
+using Brennick.Engine.World;
+using Brennick.Game.Core;
+
+namespace Brennick.Game.Ui;
+
+/// <summary>The main screen: its three scenes, the balance displays, the loading cover and its start-up.</summary>
+public sealed partial class UIManager
+{
+    public const double LoadingSeconds = 2.5;
+    public const float LoadingFadeSeconds = 0.35f;
+
+    public Label? coinText;
+    public Label? spCoinText;
+    public UiElement? Loading;
+    public List<SceneClass> all = new();
+    /// <summary>The layer that flying effects are drawn in.</summary>
+    public Node? showFx;
+    /// <summary>The storage button, where harvested flowers fly to.</summary>
+    public Node? flowerBasketTrans;
+    public LittleTipPanel? tipPanel;
+    public Button? configBtn;
+    public Button? homeBtn;
+    public Picture? seasonImage;
+    public List<SeasonSp> Sps = new();
+    public List<Node> Spring = new();
+    public List<Node> Summer = new();
+    public List<Node> An = new();
+    public List<Node> Winter = new();
+    public Camera? shopCamera;
+    public Picture? shoper;
+    public GetTip? GetTip;
+    /// <summary>One decoration per home level; index 0 is level 2.</summary>
+    public List<Node> AllLevel = new();
+    public bool isInit;
+
+    private bool _starting;
+
+    /// <summary>
+    /// Starts the main screen. Bound to the title screen's start control; nothing else calls it. It hides the
+    /// node's first-frame hook, which this manager does not use.
+    /// </summary>
+    public new void OnStart()
+    {
+        if (_starting) return;
+        _starting = true;
+        Init();
+    }
+
+    private void Init()
+    {
+        InitAllPanel();
+        HideAllPanel();
+        UpdateCoin();
+        ShowScnen(SceneType.Main);
+        ShowLoading();
+        if (PlayerData.isFirst) PlayerData.nextShoperSpawnTime = Helper.GetTime().Hour + 1;
+        EventCenter.AddListener(EventType.E_UPDATE_COIN, UpdateCoin);
+        EventCenter.AddListener(EventType.E_UpLevel, ChangeLevel);
+        ChangeLevel();
+        StartTask("SaveTimer", SaveTimer());
+        StartSeasons();
+        CatchUpOffline();
+        isInit = true;
+    }
+
+    private void ShowLoading()
+    {
+        if (Loading != null)
+        {
+            Loading.KillTweens();
+            Loading.SetActive(true);
+            Loading.Alpha = 1f;
+            Loading.Touchable = true;
+        }
+        StopTask("HideLoading");
+        StartTask("HideLoading", AfterLoading());
+    }
+
+    private IEnumerator<Wait?> AfterLoading()
+    {
+        yield return Wait.Seconds(LoadingSeconds);
+        HideLoading();
+    }
+
+    public void HideLoading()
+    {
+        if (Loading != null)
+        {
+            // The cover stops taking touches at once and only its picture lingers for the fade.
+            var cover = Loading;
+            cover.Touchable = false;
+            cover.TweenFade(0f, LoadingFadeSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => cover.SetActive(false));
+        }
+        if (PlayerData.isFirst)
+        {
+            PlayerData.isFirst = false;
+            PlayerData.Save();
+        }
+        Tutorial?.Check(PanelName.Main);
+    }
+
+    private static IEnumerator<Wait?> SaveTimer()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            Helper.Save();
+        }
+    }
+
+    public void UpdateCoin()
+    {
+        var app = ApplicationManager.Instance;
+        if (coinText != null) coinText.Text = app.GetPlayerCoinsText(PlayerData.coin, PlayerData.coinUnit);
+        if (spCoinText != null) spCoinText.Text = app.GetPlayerCocaText(PlayerData.spCoin, PlayerData.spCoinUnit);
+    }
+
+    public void ShowScnen(SceneType type)
+    {
+        shopCamera?.SetActive(false);
+        foreach (var scene in all)
+            if (scene.IsVisible) scene.SetVisible(false);
+        all.Find(s => s.sceneType == type)?.SetVisible(true);
+    }
+
+    public void ShowMain()
+    {
+        ShowScnen(SceneType.Main);
+        HideAllLivePanel();
+        configBtn?.SetActive(true);
+        homeBtn?.SetActive(false);
+        AdvanceTutorialIfOpen();
+    }
+
+    public void ShowShop()
+    {
+        ShowScnen(SceneType.Shop);
+        ShowPanel(PanelName.ShopPanel);
+        shopCamera?.SetActive(true);
+        configBtn?.SetActive(false);
+        homeBtn?.SetActive(true);
+        AdvanceTutorialIfOpen();
+    }
+
+    public void SHowGroundPanel()
+    {
+        ShowScnen(SceneType.Ground);
+        ShowPanel(PanelName.GroundUIManager);
+        configBtn?.SetActive(false);
+        homeBtn?.SetActive(true);
+        AdvanceTutorialIfOpen();
+    }
+
+    public void ShowMarkPanel() => ShowPanel(PanelName.MarketPanel);
+
+    public void ShowConfig() => ShowPanel(PanelName.ConfigPanel);
+
+    public void ShowPostcard() => ShowPanel(PanelName.PostboxPanel);
+
+    public void OnShowFlowerPu(int panel)
+    {
+        HideAllLivePanel();
+        ShowPanel((PanelName)panel);
+    }
+
+    public void ChangeLevel()
+    {
+        foreach (var decoration in AllLevel) decoration.SetActive(false);
+        var index = PlayerData.level - 2;
+        if (index >= 0 && index < AllLevel.Count) AllLevel[index].SetActive(true);
+    }
+
+    public void ShowTip(string text) => tipPanel?.Show(text);
+
+    public void ShowGetTip(string text) => GetTip?.Add(text);
+
+    private void AdvanceTutorialIfOpen()
+    {
+        if (ConstainPanel(PanelName.TutorialPanel)) Tutorial?.Next();
+    }
+
+    /// <summary>Subscribes the season clock to the trips to the background and back.</summary>
+    partial void ListenForSeasons();
+
+    /// <summary>Music, badge, season timer and seasonal scenery.</summary>
+    partial void StartSeasons();
+
+    /// <summary>Credits the time spent away since the game was last left.</summary>
+    partial void CatchUpOffline();
+}

@@ -1,0 +1,89 @@
+using Brennick.Engine.Core;
+using Brennick.Engine.Ui;
+using Brennick.Game.Core;
+
+namespace Brennick.Game.Ui;
+
+/// <summary>
+/// The panel stack: opening a panel pauses the one below it, closing the top panel resumes the one below.
+/// The main screen's own duties live in the other parts of this class.
+/// </summary>
+public sealed partial class UIManager : Singleton1<UIManager>
+{
+    public UIManager() : base(nameof(UIManager)) { }
+
+    /// <summary>Every panel of the scene; a panel registers itself at the main screen's start.</summary>
+    public List<BasePanel> panelArray = new();
+    public Dictionary<PanelName, BasePanel> panelDic = new();
+    public Stack<BasePanel> panelStack = new();
+
+    public ITutorialGuide? Tutorial => panelDic.GetValueOrDefault(PanelName.TutorialPanel) as ITutorialGuide;
+
+    protected override void OnSingletonCreate()
+    {
+        panelStack = new Stack<BasePanel>();
+        ListenForSeasons();
+    }
+
+    public void RegisterPanel(PanelName name, BasePanel panel)
+    {
+        if (!panelDic.TryAdd(name, panel)) Log.Line(panel.Name + "已经存在");
+    }
+
+    public BasePanel? GetPanel(PanelName name) => panelDic.GetValueOrDefault(name);
+
+    public T? GetPanel<T>() where T : BasePanel
+    {
+        foreach (var panel in panelDic.Values)
+            if (panel is T found) return found;
+        Log.Line($"{typeof(T).Name} don't exist");
+        return null;
+    }
+
+    /// <summary>Opens a panel. A name nobody registered is ignored, and the top panel then stays as it was.</summary>
+    public void ShowPanel(PanelName name)
+    {
+        var panel = GetPanel(name);
+        if (panel == null)
+        {
+            Log.Line($"{name} is not a panel of this scene");
+            return;
+        }
+        if (panelStack.Count > 0) panelStack.Peek().OnPause();
+        if (panelStack.Count > 0 && panelStack.Peek() == panel)
+        {
+            panel.OnResume();
+            return;
+        }
+        panelStack.Push(panel);
+        panel.OnEnter();
+    }
+
+    /// <summary>Closes the top panel, whatever the name; callers pass their own.</summary>
+    public void HidePanel(PanelName name)
+    {
+        _ = name;
+        if (panelStack.Count == 0) return;
+        panelStack.Pop().OnExit();
+        if (panelStack.Count > 0) panelStack.Peek().OnResume();
+    }
+
+    public bool ConstainPanel(PanelName name) => panelDic.TryGetValue(name, out var panel) && panelStack.Contains(panel);
+
+    public void HideAllLivePanel()
+    {
+        while (panelStack.Count > 0) HidePanel(panelStack.Peek().panelName);
+    }
+
+    /// <summary>Panels whose object is inactive now are never registered.</summary>
+    public void InitAllPanel()
+    {
+        foreach (var panel in panelArray)
+            if (panel.ActiveInHierarchy) panel.Init();
+    }
+
+    public void HideAllPanel()
+    {
+        foreach (var panel in panelDic.Values) panel.OnExit();
+    }
+}
