@@ -99,8 +99,11 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(3, again.GetInt("coins"));
     }
 
-    [Fact]
-    public void RuntimeFlushesAtTheEndOfAFrameThatChangedSomething()
+    [Theory]
+    [InlineData("end of frame")]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void RuntimeFlushesChangesAtTheEndOfTheFrameAndWhenLeaving(string moment)
     {
         var store = new JsonSettingsStore(SettingsPath);
         var scene = new TestScene(store);
@@ -109,7 +112,12 @@ public sealed class SettingsStoreTests : IDisposable
 
         store.SetInt("coins", 5);
         Assert.False(File.Exists(SettingsPath));
-        scene.Step();
+        switch (moment)
+        {
+            case "end of frame": scene.Step(); break;
+            case "pause": scene.Runtime.NotifyPause(true); break;
+            case "quit": scene.Runtime.NotifyQuit(); break;
+        }
 
         Assert.False(store.IsDirty);
         Assert.Equal(5, new JsonSettingsStore(SettingsPath).GetInt("coins"));
