@@ -91,6 +91,69 @@ public class LifecycleTests
         Assert.Equal(["Spawner.update", "Spawned.create", "Spawned.start", "Spawner.update", "Spawned.update"], _log);
     }
 
+    [Theory]
+    [InlineData("detach")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void NodeTakenOutOfTheSceneBeforeItsFirstFrameDoesNotStart(string how)
+    {
+        var node = _scene.World.Add(P("Late"));
+        switch (how)
+        {
+            case "detach": node.SetParent(null); break;
+            case "deactivate": node.SetActive(false); break;
+            case "destroy": node.Destroy(); break;
+        }
+        _log.Clear();
+        _scene.Step();
+        Assert.Empty(_log);
+
+        if (how == "destroy") return;
+        if (how == "detach") _scene.World.AddChild(node);
+        else node.SetActive(true);
+        _scene.Step();
+        Assert.Equal(["Late.start", "Late.update"], _log);
+    }
+
+    [Theory]
+    [InlineData("detach")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void NodeTakenOutOfTheSceneByAnEarlierHookMissesThatFramesUpdate(string how)
+    {
+        Node? victim = null;
+        _scene.World.Add(new Remover(() =>
+        {
+            switch (how)
+            {
+                case "detach": victim!.SetParent(null); break;
+                case "deactivate": victim!.SetActive(false); break;
+                case "destroy": victim!.Destroy(); break;
+            }
+        }));
+        victim = _scene.World.Add(P("Victim"));
+        _scene.Step();
+        _log.Clear();
+
+        _scene.Step(frames: 2);
+
+        Assert.DoesNotContain("Victim.update", _log);
+    }
+
+    private sealed class Remover(Action once) : Node("Remover")
+    {
+        private Action? _once = once;
+        private bool _armed;
+
+        protected internal override void OnUpdate()
+        {
+            // The first frame only arms it, so that the victim has started before it is taken out.
+            if (!_armed) { _armed = true; return; }
+            _once?.Invoke();
+            _once = null;
+        }
+    }
+
     [Fact]
     public void PerFrameHooksRunInTreeOrder()
     {

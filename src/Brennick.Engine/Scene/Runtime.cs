@@ -91,7 +91,8 @@ public sealed class Runtime
         for (var i = 0; i < _pendingStart.Count; i++)
         {
             var node = _pendingStart[i];
-            if (node.Started || node.IsDestroyed || !node.ActiveInHierarchy) continue;
+            // WasActive, not ActiveInHierarchy: a node taken out of the tree still counts itself active.
+            if (node.Started || node.IsDestroyed || !node.WasActive) continue;
             node.Started = true;
             node.OnStart();
         }
@@ -104,7 +105,7 @@ public sealed class Runtime
         CollectUpdates(WorldRoot);
         CollectUpdates(UiRoot);
         foreach (var node in _updateList)
-            if (node.Started && !node.IsDestroyed && node.ActiveInHierarchy) node.OnUpdate();
+            if (node.Started && node.WasActive) node.OnUpdate();
     }
 
     private void CollectUpdates(Node node)
