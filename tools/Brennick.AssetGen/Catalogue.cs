@@ -1,3 +1,4 @@
+using Brennick.AssetGen.Audio;
 using Brennick.AssetGen.Data;
 using Brennick.AssetGen.Output;
 using Brennick.AssetGen.Painters;
@@ -20,5 +21,6 @@ public static class Catalogue
         FurniturePainter.Run(sink, tables);
         GoodsPainter.Run(sink, tables);
         PostcardPainter.Run(sink, tables);
+        SoundPainter.Run(sink);
     }
 }
