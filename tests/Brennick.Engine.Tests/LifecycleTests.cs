@@ -214,6 +214,44 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void OneFrameRunsInputStartsUpdatesTasksTweensThenFlushes()
+    {
+        var store = new Platform.JsonSettingsStore();
+        var scene = new TestScene(store);
+        var old = scene.World.Add(P("Old"));
+        var button = scene.Canvas.Add(new Button("Go", width: 100, height: 100));
+        button.OnClick("Test.Go", () =>
+        {
+            _log.Add("click");
+            scene.World.Add(P("New"));
+        });
+        IEnumerator<Wait?> Loop()
+        {
+            while (true)
+            {
+                _log.Add("task");
+                yield return null;
+            }
+        }
+        old.StartTask("loop", Loop());
+        old.TweenValue(0, 1, 100, _ =>
+        {
+            _log.Add("tween");
+            store.SetInt("frame", (int)scene.Frame);
+        });
+        scene.Runtime.FrameEnded += () => _log.Add(store.IsDirty ? "end, unsaved" : "end, clean");
+        scene.Runtime.Input.Queue(Input.PointerKind.Down, new System.Numerics.Vector2(540, 960));
+        scene.Step();
+        _log.Clear();
+
+        scene.Runtime.Input.Queue(Input.PointerKind.Up, new System.Numerics.Vector2(540, 960));
+        scene.Step();
+
+        Assert.Equal(["click", "New.create", "New.start", "Old.update", "New.update", "task", "tween", "end, unsaved"], _log);
+        Assert.False(store.IsDirty);
+    }
+
+    [Fact]
     public void NodeIsFoundByPath()
     {
         var main = _scene.Canvas.Add(new UiElement("Main"));
