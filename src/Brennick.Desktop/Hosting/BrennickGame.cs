@@ -1,0 +1,315 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brennick.Desktop.Rendering;
+using Brennick.Engine.Automation;
+using Brennick.Engine.Core;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Brennick.Desktop.Hosting;
+
+/// <summary>
+/// The window: polls input, runs one frame of the game per display frame and draws it. Losing focus sends the
+/// game to the background (frames stop until it returns); closing the window quits.
+/// </summary>
+public sealed class BrennickGame : Microsoft.Xna.Framework.Game
+{
+    private const double FrameTime = 1.0 / 60.0;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly PointerInput _pointer = new();
+    private readonly KeyEdges _keys = new();
+    private readonly Stopwatch _pace = Stopwatch.StartNew();
+    private readonly Stopwatch _work = new();
+    private SceneRenderer? _renderer;
+    private ScriptDriver? _script;
+    private bool _resizing;
+    private bool _quitNotified;
+    private bool _inBackground;
+    private bool _freshFromBackground;
+    private long _framesDrawn;
+
+    public BrennickGame(GameSession session, int width, int height, string? script = null)
+    {
+        Session = session;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = "Brennick";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        if (script != null) _script = new ScriptDriver(this, script);
+    }
+
+    public GameSession Session { get; }
+    public int ExitCode { get; private set; }
+    public SceneRenderer? Renderer => _renderer;
+
+    /// <summary>For timing runs: stop after this many frames and skip the frame pacing.</summary>
+    public long? FrameLimit { get; set; }
+    /// <summary>For timing runs: called after each frame with the seconds spent on update and drawing, before present.</summary>
+    public Action<double>? FrameTimed { get; set; }
+
+    protected override void LoadContent()
+    {
+        _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts);
+        base.LoadContent();
+    }
+
+    private void FollowWindowSize()
+    {
+        if (_resizing) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (FrameLimit == null) Pace();
+        _work.Restart();
+        if (Session.QuitRequested)
+        {
+            Exit();
+            return;
+        }
+        var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+        _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
+        _keys.Poll(Keyboard.GetState(), OnKey);
+        if (_script != null) _script.OnUpdate();
+        else if (!_inBackground)
+        {
+            var delta = _freshFromBackground ? FrameTime : gameTime.ElapsedGameTime.TotalSeconds;
+            _freshFromBackground = false;
+            Session.Runtime.Tick(delta);
+            Session.AfterFrame();
+        }
+        _work.Stop();
+        base.Update(gameTime);
+    }
+
+    /// <summary>Without a vertical sync to wait for (a virtual display), frames would run as fast as they can.</summary>
+    private void Pace()
+    {
+        var due = 1.0 / 62.0 - _pace.Elapsed.TotalSeconds;
+        if (due > 0.001) Thread.Sleep(TimeSpan.FromSeconds(due));
+        _pace.Restart();
+    }
+
+    private void OnKey(Keys key)
+    {
+        switch (key)
+        {
+            case Keys.Escape:
+                Session.Runtime.PressBack();
+                break;
+            case Keys.F12:
+                SaveScreenshot(Path.Combine(Session.DataFolder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
+                break;
+            case Keys.F11:
+                var dump = Path.Combine(Session.DataFolder, "scene.json");
+                Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime));
+                Log.Line($"scene written to {dump}");
+                break;
+        }
+    }
+
+    private string? _screenshotPath;
+
+    private void SaveScreenshot(string path) => _screenshotPath = path;
+
+    protected override void Draw(GameTime gameTime)
+    {
+        _work.Start();
+        _renderer!.Draw(Session.Runtime);
+        _work.Stop();
+        FrameTimed?.Invoke(_work.Elapsed.TotalSeconds);
+        if (_screenshotPath != null)
+        {
+            var path = _screenshotPath;
+            _screenshotPath = null;
+            try
+            {
+                _renderer.SavePng(path);
+                Log.Line($"screenshot saved to {path}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Line($"screenshot not saved: {e.Message}");
+            }
+        }
+        _script?.OnDrawn(_renderer);
+        base.Draw(gameTime);
+        _framesDrawn++;
+        if (_framesDrawn == 1) Log.Line("first frame drawn");
+        if (FrameLimit is { } limit && _framesDrawn >= limit) Exit();
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        if (_script != null || !_inBackground) return;
+        _inBackground = false;
+        _freshFromBackground = true;
+        Session.Runtime.NotifyPause(false);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        // Scripts decide themselves when the game goes to the background.
+        if (_script != null || _inBackground || FrameLimit != null) return;
+        _inBackground = true;
+        Session.Runtime.NotifyPause(true);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        NotifyQuitOnce();
+        base.OnExiting(sender, args);
+    }
+
+    private void NotifyQuitOnce()
+    {
+        if (_quitNotified) return;
+        _quitNotified = true;
+        _script?.WindowClosing();
+        Session.Runtime.NotifyQuit();
+        Log.Line("quit");
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        base.UnloadContent();
+    }
+
+    /// <summary>Runs a script on a helper thread; each of its frames is one frame of this window, paced in real time.</summary>
+    private sealed class ScriptDriver : IAutomationHost
+    {
+        private readonly BrennickGame _game;
+        private readonly string _path;
+        private readonly object _gate = new();
+        private readonly Stopwatch _since = Stopwatch.StartNew();
+        private Thread? _thread;
+        private double? _pendingDelta;
+        private bool _ticked;
+        private string? _pendingShot;
+        private Exception? _shotError;
+        private bool _closing;
+        private bool _finished;
+
+        public ScriptDriver(BrennickGame game, string path)
+        {
+            _game = game;
+            _path = path;
+        }
+
+        public Engine.Scene.Runtime Runtime => _game.Session.Runtime;
+        public bool IsWindowed => true;
+
+        /// <summary>Main thread: starts the script once the window shows its first frame; runs a frame it asked for.</summary>
+        public void OnUpdate()
+        {
+            if (_thread == null && _game._framesDrawn > 0)
+            {
+                _thread = new Thread(Run) { IsBackground = true, Name = "script" };
+                _thread.Start();
+            }
+            lock (_gate)
+            {
+                if (_finished)
+                {
+                    _game.Exit();
+                    return;
+                }
+                if (_pendingDelta is not { } delta || _ticked) return;
+                if (_since.Elapsed.TotalSeconds < delta * 0.97) return;
+                _since.Restart();
+                Runtime.Tick(delta);
+                _game.Session.AfterFrame();
+                _ticked = true;
+            }
+        }
+
+        /// <summary>Main thread, after drawing: a frame is done once it is on screen; screenshots are taken here.</summary>
+        public void OnDrawn(SceneRenderer renderer)
+        {
+            lock (_gate)
+            {
+                if (_pendingShot != null)
+                {
+                    try { renderer.SavePng(_pendingShot); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _shotError = e; }
+                    _pendingShot = null;
+                    Monitor.PulseAll(_gate);
+                }
+                if (_ticked)
+                {
+                    _ticked = false;
+                    _pendingDelta = null;
+                    Monitor.PulseAll(_gate);
+                }
+            }
+        }
+
+        public void WindowClosing()
+        {
+            lock (_gate)
+            {
+                _closing = true;
+                Monitor.PulseAll(_gate);
+            }
+        }
+
+        private void Run()
+        {
+            var code = new ScriptRunner(this).RunFile(_path);
+            lock (_gate)
+            {
+                _game.ExitCode = code;
+                _finished = true;
+            }
+        }
+
+        public void RunFrame(double delta)
+        {
+            lock (_gate)
+            {
+                if (_closing) throw new ScriptException("the window was closed");
+                _pendingDelta = delta;
+                while (_pendingDelta != null && !_closing) Monitor.Wait(_gate);
+                if (_closing) throw new ScriptException("the window was closed");
+            }
+        }
+
+        public void Screenshot(string path)
+        {
+            lock (_gate)
+            {
+                _shotError = null;
+                _pendingShot = path;
+                while (_pendingShot != null && !_closing) Monitor.Wait(_gate);
+                if (_closing) throw new ScriptException("the window was closed");
+                if (_shotError != null) throw new ScriptException($"screenshot not saved: {_shotError.Message}");
+            }
+        }
+
+        public void AdvanceWallClock(TimeSpan span) => _game.Session.WallClock.Offset += span;
+
+        public void Quit()
+        {
+            lock (_gate) _game.Session.QuitRequested = true;
+        }
+    }
+}

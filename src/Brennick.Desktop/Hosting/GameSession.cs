@@ -1,0 +1,120 @@
+using Brennick.Desktop.Platform;
+using Brennick.Desktop.Rendering;
+using Brennick.Engine.Core;
+using Brennick.Engine.Platform;
+using Brennick.Engine.Resources;
+using Brennick.Engine.Scene;
+
+namespace Brennick.Desktop.Hosting;
+
+/// <summary>
+/// Everything one run of the game owns: the data folder and its lock, the log, the platform ports, the runtime
+/// and the scene. Windowed and headless runs share it.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    /// <summary>The scene object the simulated advert plugin calls back until the game names its own.</summary>
+    public const string DefaultAdvertReceiver = "TtadManager";
+    public const string FontLatinKey = "desktop.fontLatin";
+    public const string FontCjkKey = "desktop.fontCjk";
+
+    private readonly InstanceLock _lock;
+    private readonly Action<string> _fileSink;
+    private readonly Action<string> _errorSink;
+    private readonly IDisposable[] _owned;
+    private bool _reloadRequested;
+
+    private GameSession(Options options, string dataFolder, InstanceLock instanceLock, bool windowed)
+    {
+        Options = options;
+        DataFolder = dataFolder;
+        _lock = instanceLock;
+        _errorSink = line => Console.Error.WriteLine(line);
+        _fileSink = Log.FileSink(Path.Combine(dataFolder, "brennick.log"));
+        Log.AddSink(_errorSink);
+        Log.AddSink(_fileSink);
+
+        var resources = new ResourceStore(AssetFolder.Find());
+        var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
+        var language = options.Language != null ? SystemLanguage.FromCode(options.Language)!.Value : SystemLanguage.FromEnvironment();
+        Fonts = new FontBook(
+            options.FontLatin ?? NonEmpty(settings.GetString(FontLatinKey)),
+            options.FontCjk ?? NonEmpty(settings.GetString(FontCjkKey)));
+        var web = new HttpWebClient(() => Runtime);
+        var audio = windowed ? MonoGameAudio.Create(resources) : new SilentAudio();
+        WallClock = new OffsetWallClock();
+        Platform = new PlatformServices
+        {
+            Settings = settings,
+            DataFolder = dataFolder,
+            Resources = resources,
+            WallClock = WallClock,
+            Device = new FixedDevice(language),
+            Browser = new XdgBrowser(),
+            Web = web,
+            Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), WallClock),
+            Audio = audio,
+            Text = Fonts,
+        };
+        Runtime = new Runtime(Platform);
+        Adverts = new SimulatedAdvertActivity(Runtime, DefaultAdvertReceiver);
+        Platform.Bridge = Adverts;
+        Platform.App = new DesktopAppControl(() => QuitRequested = true, () => _reloadRequested = true);
+        _owned = audio is IDisposable a ? [web, Fonts, a] : [web, Fonts];
+        Log.Line($"Brennick starting: data in {dataFolder}, language {language}, fonts {string.Join(", ", Fonts.Loaded)}");
+    }
+
+    public Options Options { get; }
+    public string DataFolder { get; }
+    public PlatformServices Platform { get; }
+    public Runtime Runtime { get; }
+    public FontBook Fonts { get; }
+    public OffsetWallClock WallClock { get; }
+    public SimulatedAdvertActivity Adverts { get; }
+    /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Opens a session, or explains on the error writer why not (another copy holds the data folder).</summary>
+    public static GameSession? Open(Options options, bool windowed, TextWriter errors)
+    {
+        var folder = Desktop.Platform.DataFolder.Resolve(options.DataDir);
+        InstanceLock? held;
+        try
+        {
+            held = InstanceLock.TryAcquire(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"brennick: cannot use the data folder {folder}: {e.Message}");
+            return null;
+        }
+        if (held == null)
+        {
+            errors.WriteLine($"brennick: another copy of Brennick is already running with the data folder {folder}");
+            return null;
+        }
+        return new GameSession(options, folder, held, windowed);
+    }
+
+    public void BuildFirstScene() => FirstSceneLoader.Build(Runtime);
+
+    /// <summary>Carries out a scene reload the game asked for during the frame.</summary>
+    public void AfterFrame()
+    {
+        if (!_reloadRequested) return;
+        _reloadRequested = false;
+        Runtime.ClearScene();
+        BuildFirstScene();
+    }
+
+    private static string? NonEmpty(string s) => s.Length == 0 ? null : s;
+
+    public void Dispose()
+    {
+        foreach (var d in _owned) d.Dispose();
+        Log.Line("Brennick stopped");
+        Log.RemoveSink(_fileSink);
+        Log.RemoveSink(_errorSink);
+        _lock.Dispose();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Text;
+using Brennick.Engine.Platform;
+using Brennick.Engine.Scene;
+
+namespace Brennick.Desktop.Platform;
+
+/// <summary>
+/// One GET at a time per call, off the main thread; the answer is handed back on the main thread at the start
+/// of a frame. Ok means an answer arrived (whatever its status); a network error, a time-out or an answer
+/// larger than the cap is not Ok and carries the reason.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IDisposable
+{
+    public const int DefaultMaxBytes = 256 * 1024;
+    private readonly HttpClient _http;
+    private readonly int _maxBytes;
+    private readonly Func<Runtime?> _runtime;
+
+    public HttpWebClient(Func<Runtime?>? runtime = null, int maxBytes = DefaultMaxBytes, HttpMessageHandler? handler = null)
+    {
+        _runtime = runtime ?? (() => Runtime.Current);
+        _maxBytes = maxBytes;
+        // Time-outs are per request, so the client's own one is switched off.
+        _http = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(30) })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+        _http.DefaultRequestHeaders.UserAgent.ParseAdd("Brennick/1.0");
+    }
+
+    public void Get(string url, TimeSpan timeout, Action<WebResult> done)
+    {
+        var runtime = _runtime() ?? throw new InvalidOperationException("no runtime to deliver the answer on");
+        if (!XdgBrowser.IsWebAddress(url))
+        {
+            runtime.Post(() => done(new WebResult(false, 0, "", $"not a web address: {url}")));
+            return;
+        }
+        _ = Task.Run(async () =>
+        {
+            var result = await Fetch(url, timeout).ConfigureAwait(false);
+            runtime.Post(() => done(result));
+        });
+    }
+
+    internal async Task<WebResult> Fetch(string url, TimeSpan timeout)
+    {
+        using var cancel = new CancellationTokenSource(timeout);
+        try
+        {
+            using var response = await _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            await using var body = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+            var buffer = new MemoryStream();
+            var chunk = new byte[16 * 1024];
+            int read;
+            while ((read = await body.ReadAsync(chunk, cancel.Token).ConfigureAwait(false)) > 0)
+            {
+                if (buffer.Length + read > _maxBytes) return new WebResult(false, status, "", $"answer larger than {_maxBytes} bytes");
+                buffer.Write(chunk, 0, read);
+            }
+            return new WebResult(true, status, Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length), "");
+        }
+        catch (OperationCanceledException)
+        {
+            return new WebResult(false, 0, "", "Request timeout");
+        }
+        catch (HttpRequestException e)
+        {
+            return new WebResult(false, 0, "", e.Message);
+        }
+        catch (IOException e)
+        {
+            return new WebResult(false, 0, "", e.Message);
+        }
+    }
+
+    public void Dispose() => _http.Dispose();
+}

@@ -1,0 +1,33 @@
+using Brennick.Desktop;
+using Brennick.Desktop.Hosting;
+using Brennick.Engine.Resources;
+
+var options = Options.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine($"brennick: {error}");
+    Console.Error.WriteLine(Options.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(Options.Usage);
+    return 0;
+}
+if (options.CheckData) return DataCheckCommand.Run(new ResourceStore(AssetFolder.Find()), Console.Out);
+if (options.Headless && options.Script == null)
+{
+    Console.Error.WriteLine("brennick: --headless runs a script; give one with --script FILE");
+    return 2;
+}
+
+var session = GameSession.Open(options, windowed: !options.Headless, Console.Error);
+if (session == null) return 3;
+using (session)
+{
+    session.BuildFirstScene();
+    if (options.Headless) return new HeadlessRun(session).Run(options.Script!);
+    using var game = new BrennickGame(session, options.Width, options.Height, options.Script);
+    game.Run();
+    return game.ExitCode;
+}
