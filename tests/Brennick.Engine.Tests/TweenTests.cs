@@ -56,6 +56,23 @@ public class TweenTests
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void KillingANodesTweensReachesItsChildrenOnlyWhenAsked(bool includeChildren, int left)
+    {
+        var panel = _scene.Canvas.Add(new UiElement("Panel", 100, 100));
+        var icon = panel.Add(new Picture("Icon", width: 10, height: 10));
+        panel.TweenScale(2, 1);
+        icon.TweenFade(0, 1);
+
+        Assert.Equal(2 - left, panel.KillTweens(includeChildren: includeChildren));
+        _scene.Step();
+
+        Assert.Equal(left, _scene.Runtime.Tweens.Count);
+        Assert.Equal(1f, panel.Scale);
+    }
+
+    [Theory]
     [InlineData(2f, 2)]
     [InlineData(0.5f, 8)]
     [InlineData(1f, 4)]
