@@ -31,6 +31,8 @@ public class BasePanel : VisibilityGroup
     public virtual void OnEnter()
     {
         SetActive(true);
+        // The panel opened last is drawn over its siblings, whatever order the scene built them in.
+        SetAsLastSibling();
         Show(canvas!, true);
         if (panelType != PanelType.PopUp || startTrans == null) return;
         startTrans.KillTweens();

@@ -1,0 +1,165 @@
+using Brennick.Game.Core;
+using Brennick.Game.Tests.Harness;
+using Brennick.Game.Ui;
+
+namespace Brennick.Game.Tests.Ui;
+
+public sealed class PanelStackTests
+{
+    private static (GameHarness Game, List<string> Log) Started(params (PanelName, PanelType)[] panels)
+    {
+        var game = new GameHarness();
+        var log = RecordingPanel.AddTo(game, panels);
+        game.StartGame();
+        log.Clear();
+        return (game, log);
+    }
+
+    [Fact]
+    public void Opening_the_panel_on_top_again_pauses_and_resumes_it_without_growing_the_stack()
+    {
+        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full));
+        using var _ = game;
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+
+        Assert.Equal(["MarketPanel.OnEnter", "MarketPanel.OnPause", "MarketPanel.OnResume"], log);
+        Assert.Single(game.Ui.panelStack);
+    }
+
+    [Fact]
+    public void Closing_resumes_the_panel_below_and_closing_an_empty_stack_does_nothing()
+    {
+        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full), (PanelName.ScreenPanel, PanelType.PopUp));
+        using var _ = game;
+        game.Ui.HidePanel(PanelName.MarketPanel);
+        Assert.Empty(log);
+
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+        game.Ui.ShowPanel(PanelName.ScreenPanel);
+        Assert.False(game.Ui.GetPanel(PanelName.MarketPanel)!.Touchable);
+        game.Ui.HidePanel(PanelName.ScreenPanel);
+
+        Assert.Equal(["MarketPanel.OnEnter", "MarketPanel.OnPause", "ScreenPanel.OnEnter", "ScreenPanel.OnExit", "MarketPanel.OnResume"], log);
+        Assert.True(game.Ui.GetPanel(PanelName.MarketPanel)!.Touchable);
+    }
+
+    [Fact]
+    public void Closing_all_live_panels_closes_top_first_and_resumes_each_one_below_in_turn()
+    {
+        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full), (PanelName.ScreenPanel, PanelType.PopUp),
+            (PanelName.PostboxPanel, PanelType.PopUp));
+        using var _ = game;
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+        game.Ui.ShowPanel(PanelName.ScreenPanel);
+        game.Ui.ShowPanel(PanelName.PostboxPanel);
+        log.Clear();
+
+        game.Ui.HideAllLivePanel();
+
+        Assert.Equal(["PostboxPanel.OnExit", "ScreenPanel.OnResume", "ScreenPanel.OnExit", "MarketPanel.OnResume", "MarketPanel.OnExit"], log);
+        Assert.Empty(game.Ui.panelStack);
+    }
+
+    [Fact]
+    public void A_panel_counts_as_open_anywhere_on_the_stack()
+    {
+        var (game, _) = Started((PanelName.TutorialPanel, PanelType.Full), (PanelName.MarketPanel, PanelType.Full));
+        using var __ = game;
+        Assert.False(game.Ui.ConstainPanel(PanelName.TutorialPanel));
+        game.Ui.ShowPanel(PanelName.TutorialPanel);
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+
+        Assert.True(game.Ui.ConstainPanel(PanelName.TutorialPanel));
+        Assert.False(game.Ui.ConstainPanel(PanelName.BuyGround));
+    }
+
+    [Fact]
+    public void An_unregistered_name_is_ignored_and_leaves_the_top_panel_usable()
+    {
+        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full));
+        using var _ = game;
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+        game.Ui.ShowPanel(PanelName.TravelPanel);
+
+        Assert.Equal(["MarketPanel.OnEnter"], log);
+        Assert.True(game.Ui.GetPanel(PanelName.MarketPanel)!.Touchable);
+    }
+
+    [Fact]
+    public void A_panel_first_registered_keeps_its_name_and_the_second_is_logged()
+    {
+        using var game = new GameHarness();
+        RecordingPanel.AddTo(game, (PanelName.MarketPanel, PanelType.Full), (PanelName.MarketPanel, PanelType.PopUp));
+        game.StartGame();
+
+        Assert.Equal(PanelType.Full, game.Ui.GetPanel(PanelName.MarketPanel)!.panelType);
+        Assert.Contains("MarketPanel已经存在", game.Logged);
+    }
+
+    [Fact]
+    public void A_panel_inactive_at_the_start_is_never_registered()
+    {
+        using var game = new GameHarness();
+        RecordingPanel.AddTo(game, (PanelName.MarketPanel, PanelType.Full));
+        game.Ui.panelArray[^1].SetActive(false);
+        game.StartGame();
+
+        Assert.Null(game.Ui.GetPanel(PanelName.MarketPanel));
+    }
+
+    [Fact]
+    public void A_pop_up_grows_in_and_shrinks_out_in_a_fifth_of_a_second_even_with_the_game_clock_stopped()
+    {
+        var (game, _) = Started((PanelName.ScreenPanel, PanelType.PopUp));
+        using var __ = game;
+        var panel = game.Ui.GetPanel(PanelName.ScreenPanel)!;
+        game.Runtime.Clock.TimeScale = 0;
+
+        game.Ui.ShowPanel(PanelName.ScreenPanel);
+        Assert.Equal(1f, panel.Alpha);
+        Assert.Equal(0f, panel.startTrans!.Scale);
+        game.Frames(6);
+        Assert.InRange(panel.startTrans.Scale, 0.4f, 0.6f);
+        game.Frames(7);
+        Assert.Equal(1f, panel.startTrans.Scale);
+
+        game.Ui.HidePanel(PanelName.ScreenPanel);
+        game.Frames(6);
+        Assert.Equal(1f, panel.Alpha);
+        game.Frames(7);
+        Assert.Equal(0f, panel.startTrans.Scale);
+        Assert.Equal(0f, panel.Alpha);
+        Assert.False(panel.Touchable);
+    }
+
+    [Fact]
+    public void Reopening_a_pop_up_while_it_shrinks_leaves_it_shown()
+    {
+        var (game, _) = Started((PanelName.ScreenPanel, PanelType.PopUp));
+        using var __ = game;
+        var panel = game.Ui.GetPanel(PanelName.ScreenPanel)!;
+        game.Ui.ShowPanel(PanelName.ScreenPanel);
+        game.Wait(0.5);
+        game.Ui.HidePanel(PanelName.ScreenPanel);
+        game.Frames(3);
+        game.Ui.ShowPanel(PanelName.ScreenPanel);
+        game.Wait(0.5);
+
+        Assert.Equal(1f, panel.Alpha);
+        Assert.Equal(1f, panel.startTrans!.Scale);
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(3, 1)]
+    [InlineData(5, 3)]
+    public void The_street_shows_the_shop_front_of_the_home_level_only(int level, int shown)
+    {
+        using var game = new GameHarness();
+        game.StartGame();
+        PlayerData.ChangeLevel(level - 1);
+
+        for (var i = 0; i < game.Ui.AllLevel.Count; i++) Assert.Equal(i == shown, game.Ui.AllLevel[i].ActiveSelf);
+    }
+}
