@@ -69,7 +69,16 @@ public sealed class Runtime
         Scheduler.Tick(Clock);
         Tweens.Tick(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         FrameEnded?.Invoke();
-        if (Platform.Settings.IsDirty) Platform.Settings.Save();
+        FlushSettings();
+    }
+
+    // A failed write (disk full) is retried, but not every frame: once a second is enough and keeps the log readable.
+    private double _nextSettingsAttempt;
+
+    private void FlushSettings()
+    {
+        if (!Platform.Settings.IsDirty || Clock.UnscaledTime < _nextSettingsAttempt) return;
+        _nextSettingsAttempt = Platform.Settings.Save() ? 0 : Clock.UnscaledTime + 1.0;
     }
 
     private void RunPosted()
