@@ -100,6 +100,8 @@ public sealed partial class UIManager
             PlayerData.isFirst = false;
             PlayerData.Save();
         }
+        var lostProgress = SaveFile.TakeNotice();
+        if (lostProgress != null) ShowGetTip(LocalizationManager.GetInstance().GetValue(lostProgress) ?? "");
         Tutorial?.Check(PanelName.Main);
     }
 

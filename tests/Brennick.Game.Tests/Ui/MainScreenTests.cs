@@ -146,5 +146,19 @@ public sealed class MainScreenTests
         Assert.Equal(["BuyGround.OnExit", "GroundUIManager.OnResume", "GroundUIManager.OnExit"], log);
     }
 
+    [Fact]
+    public void A_save_that_could_not_be_read_is_told_once_the_street_shows()
+    {
+        using var first = new GameHarness().StartGame();
+        first.Wait(1.1);
+        using var second = first.Restart();
+        File.WriteAllText(second.SavePath, "not a save");
+        using var third = second.Restart();
+        third.StartGame();
+
+        Assert.True(third.Ui.GetTip!.ActiveSelf);
+        Assert.Contains("no readable save file; a new game starts", third.Logged);
+    }
+
     private static SceneType Visible(GameHarness game) => Assert.Single(game.Ui.all, s => s.IsVisible).sceneType;
 }
