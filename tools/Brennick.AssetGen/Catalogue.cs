@@ -14,6 +14,7 @@ public static class Catalogue
     public static void Run(AssetSink sink, Tables tables)
     {
         UiPainter.Run(sink);
+        ScenePainter.Run(sink);
         CharacterPainter.Run(sink);
         var flowers = FlowerPainter.Specs(tables);
         FlowerPainter.Run(sink, tables, flowers);
