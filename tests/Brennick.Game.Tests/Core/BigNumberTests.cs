@@ -42,23 +42,16 @@ public sealed class BigNumberTests
         Assert.Equal(smaller, Helper.IsSmaller(a, au, b, bu));
 
     [Theory]
-    [InlineData(100000, 0, 100000, 0)]
-    [InlineData(100001, 0, 100.001, 1)]
-    [InlineData(2e9, 0, 2000, 2)]
-    public void Raising(double value, int unit, double expected, int expectedUnit)
+    [InlineData(true, 100000, 0, 100000, 0)]
+    [InlineData(true, 100001, 0, 100.001, 1)]
+    [InlineData(true, 2e9, 0, 2000, 2)]
+    [InlineData(false, 0.5, 2, 500000, 0)]
+    [InlineData(false, 999, 1, 999000, 0)]
+    [InlineData(false, 12, 0, 12, 0)]
+    public void Raising_and_lowering(bool raise, double value, int unit, double expected, int expectedUnit)
     {
-        Helper.FixUnit(ref value, ref unit);
-        Assert.Equal(expected, value, 9);
-        Assert.Equal(expectedUnit, unit);
-    }
-
-    [Theory]
-    [InlineData(0.5, 2, 500000, 0)]
-    [InlineData(999, 1, 999000, 0)]
-    [InlineData(12, 0, 12, 0)]
-    public void Lowering(double value, int unit, double expected, int expectedUnit)
-    {
-        Helper.FixNumber(ref value, ref unit);
+        if (raise) Helper.FixUnit(ref value, ref unit);
+        else Helper.FixNumber(ref value, ref unit);
         Assert.Equal(expected, value, 9);
         Assert.Equal(expectedUnit, unit);
     }
