@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Brennick.Desktop.Platform;
+
+namespace Brennick.Desktop.Tests;
+
+/// <summary>The program run from the command line without a window.</summary>
+public class CommandLineTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void AHeadlessScriptRunsTheGameAndWritesTheScene()
+    {
+        using var dir = new TempFolder();
+        var dump = dir.File("out.json");
+        var script = HostProcess.Script(dir, "wait 2", $"dump {dump}", "quit");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--headless", "--script", script);
+        Assert.Equal(0, host.WaitForExit(Patience));
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.True(doc.RootElement.GetProperty("frame").GetInt64() >= 120);
+        Assert.Contains(doc.RootElement.GetProperty("ui").EnumerateArray(), e => e.TryGetProperty("operation", out var op) && op.GetString() == "UIManager.OnStart");
+    }
+
+    [Fact]
+    public void AFailedExpectationNamesItsLineAndFailsTheRun()
+    {
+        using var dir = new TempFolder();
+        var script = HostProcess.Script(dir, "wait 0.1", "expect-text no such words anywhere", "quit");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--headless", "--script", script);
+        Assert.Equal(1, host.WaitForExit(Patience));
+        Assert.Contains("steps.txt:2", host.Output);
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderIsTurnedAway()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        using var held = InstanceLock.TryAcquire(data);
+        var script = HostProcess.Script(dir, "quit");
+        using var host = new HostProcess("--data-dir", data, "--headless", "--script", script);
+        Assert.NotEqual(0, host.WaitForExit(Patience));
+        Assert.Contains("already running", host.Output);
+    }
+
+    [Fact]
+    public void AnUnknownOptionIsExplained()
+    {
+        using var host = new HostProcess("--fly");
+        Assert.Equal(2, host.WaitForExit(Patience));
+        Assert.Contains("unknown option '--fly'", host.Output);
+        Assert.Contains("usage:", host.Output);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Brennick.Desktop.Rendering;
+using StbImageSharp;
+
+namespace Brennick.Desktop.Tests;
+
+/// <summary>The real window on an X display, driven with real pointer and key events.</summary>
+public class WindowTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    [Fact]
+    public void TheWindowOpensOnADrawnTitleScreen()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        var shot = dir.File("title.png");
+        var script = HostProcess.Script(dir, "wait 0.5", $"screenshot {shot}", "quit");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--script", script);
+        Assert.Equal(0, host.WaitForExit(Patience));
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+        var counts = new Dictionary<int, int>();
+        for (var i = 0; i < image.Data.Length; i += 3)
+        {
+            var key = image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2];
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+        // Text is drawn with smoothed edges, so a drawn screen has many shades; a blank one has one colour.
+        Assert.True(counts.Count > 20, $"only {counts.Count} colours on screen");
+        Assert.True(counts.Values.Max() < image.Width * image.Height * 0.9, "one colour covers nearly all of the screen");
+    }
+
+    [Fact]
+    public void AHeldClickOnStartReachesTheGame()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        using var host = new HostProcess("--data-dir", data);
+        var window = XDisplay.FindWindow(host.Id, Patience);
+        host.WaitForOutput("first frame drawn", Patience);
+        // Keys go to the window under the pointer.
+        XDisplay.Xdotool("mousemove", "--window", Id(window), "20", "20");
+        var start = StartControl(data);
+        Assert.NotNull(start);
+
+        var geometry = XDisplay.Xdotool("getwindowgeometry", "--shell", Id(window)).Split('\n')
+            .Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        var view = View.Fit(int.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture), int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture));
+        var at = view.ToScreen(start.Value);
+        XDisplay.Xdotool("mousemove", "--window", Id(window), ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture));
+        XDisplay.Xdotool("mousedown", "1");
+        // A polled mouse sees a press only if it lasts over a frame; hold it for several.
+        Thread.Sleep(200);
+        XDisplay.Xdotool("mouseup", "1");
+
+        Wait.Until(() => StartControl(data) == null, Patience, "the title screen to go away after the click");
+        XDisplay.Close(window);
+        Assert.Equal(0, host.WaitForExit(Patience));
+    }
+
+    [Fact]
+    public void ClosingTheWindowTellsTheGameItQuits()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        using var host = new HostProcess("--data-dir", dir.File("data"));
+        var window = XDisplay.FindWindow(host.Id, Patience);
+        host.WaitForOutput("first frame drawn", Patience);
+        XDisplay.Close(window);
+        Assert.Equal(0, host.WaitForExit(Patience));
+        Assert.Contains("\nquit\n", "\n" + host.Output.Replace("\r", ""));
+    }
+
+    private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Asks the running game for its scene (F11) and returns the centre of the visible start control, if any.</summary>
+    private static Vector2? StartControl(string data)
+    {
+        var file = Path.Combine(data, "scene.json");
+        File.Delete(file);
+        // Held like the mouse button: a key pressed and released between two polls is never seen.
+        XDisplay.Xdotool("keydown", "F11");
+        Thread.Sleep(100);
+        XDisplay.Xdotool("keyup", "F11");
+        Wait.Until(() => File.Exists(file), Patience, "the scene dump");
+        using var doc = JsonDocument.Parse(File.ReadAllText(file));
+        foreach (var e in doc.RootElement.GetProperty("ui").EnumerateArray())
+        {
+            if (!e.TryGetProperty("operation", out var op) || op.GetString() != "UIManager.OnStart" || !e.GetProperty("active").GetBoolean()) continue;
+            var r = e.GetProperty("rect").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+            return new Vector2(r[0] + r[2] / 2, r[1] + r[3] / 2);
+        }
+        return null;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Brennick.Desktop.Tests;
+
+/// <summary>What a person does to a window on the X display: find it, click into it, type, close it.</summary>
+public static class XDisplay
+{
+    public static void RequireDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("these tests open a real window and need an X display: run them under xvfb-run (scripts/test does)");
+    }
+
+    public static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEnd();
+        var errors = p.StandardError.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors}{output}");
+        return output.Trim();
+    }
+
+    /// <summary>The window of a process, once it is mapped.</summary>
+    public static long FindWindow(int pid, TimeSpan timeout)
+    {
+        long window = 0;
+        Wait.Until(() =>
+        {
+            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "search", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Brennick$" })
+                start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            var found = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            p.WaitForExit();
+            return found.Length > 0 && long.TryParse(found[0], out window);
+        }, timeout, "the Brennick window");
+        return window;
+    }
+
+    /// <summary>Asks the window to close, as the close button of a window manager does.</summary>
+    public static void Close(long window)
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero) throw new InvalidOperationException("cannot open the X display");
+        try
+        {
+            var protocols = XInternAtom(display, "WM_PROTOCOLS", false);
+            var delete = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            var message = new ClientMessage
+            {
+                Type = 33,
+                SendEvent = 1,
+                Display = display,
+                Window = (IntPtr)window,
+                MessageType = protocols,
+                Format = 32,
+                Data0 = delete,
+            };
+            XSendEvent(display, (IntPtr)window, false, IntPtr.Zero, ref message);
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    // The client-message member of the X event union, padded to the size of the whole union.
+    [StructLayout(LayoutKind.Sequential, Size = 192)]
+    private struct ClientMessage
+    {
+        public int Type;
+        public IntPtr Serial;
+        public int SendEvent;
+        public IntPtr Display;
+        public IntPtr Window;
+        public IntPtr MessageType;
+        public int Format;
+        public IntPtr Data0;
+        public IntPtr Data1;
+        public IntPtr Data2;
+        public IntPtr Data3;
+        public IntPtr Data4;
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, bool onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSendEvent(IntPtr display, IntPtr window, bool propagate, IntPtr mask, ref ClientMessage message);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XFlush(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+}
