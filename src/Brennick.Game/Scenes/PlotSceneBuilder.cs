@@ -8,7 +8,7 @@ public static class PlotSceneBuilder
 {
     public static void Build(SceneArt art, Node ground)
     {
-        ground.Add(SceneArt.Sprite("Background", art.Scene("plots_bg"), WorldScenes.FullView, new Vector3(0, 0, 10), Palette.Sage));
+        ground.Add(SceneArt.Sprite("Background", art.Scene("plot_bg"), WorldScenes.FullView, new Vector3(0, 0, 10), Palette.Sage));
         ground.Add(new Node("Plots") { LocalPosition = new Vector3(0, 0, 5) });
     }
 }

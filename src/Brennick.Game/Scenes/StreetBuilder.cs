@@ -10,24 +10,23 @@ public static class StreetBuilder
 {
     public const int FirstLevel = 2;
     public const int LastLevel = 5;
-    private static readonly Vector3 ShopFrontAt = new(0f, 0.9f, 5f);
 
     public static void Build(SceneArt art, Node street, UIManager ui)
     {
-        street.Add(SceneArt.Sprite("Background", art.Scene("street_bg"), WorldScenes.FullView, new Vector3(0, 0, 10), Palette.Sky));
-        var fronts = street.Add(new Node("ShopFront") { LocalPosition = ShopFrontAt });
+        // Each home level has its own street picture: the shop front grows with the home.
+        var levels = street.Add(new Node("Levels") { LocalPosition = new Vector3(0, 0, 10) });
         for (var level = FirstLevel; level <= LastLevel; level++)
         {
-            var front = fronts.Add(SceneArt.Sprite($"Level{level}", art.Scene($"street_level{level}"), Vector3.Zero,
-                new Vector2(7.6f, 7.2f), level % 2 == 0 ? Palette.Pink : Palette.Butter));
-            front.SetActive(level == FirstLevel);
-            ui.AllLevel.Add(front);
+            var picture = levels.Add(SceneArt.Sprite($"Level{level}", art.Scene($"street_lv{level}"), WorldScenes.FullView,
+                Vector3.Zero, level % 2 == 0 ? Palette.Sky : Palette.Butter));
+            picture.SetActive(level == FirstLevel);
+            ui.AllLevel.Add(picture);
         }
         var seasons = street.Add(new Node("Seasons") { LocalPosition = new Vector3(0, 0, 2) });
-        ui.Spring.Add(Scenery(art, seasons, "Spring", "street_spring"));
-        ui.Summer.Add(Scenery(art, seasons, "Summer", "street_summer"));
-        ui.An.Add(Scenery(art, seasons, "Autumn", "street_autumn"));
-        ui.Winter.Add(Scenery(art, seasons, "Winter", "street_winter"));
+        ui.Spring.Add(Scenery(art, seasons, "Spring", "season_spring"));
+        ui.Summer.Add(Scenery(art, seasons, "Summer", "season_summer"));
+        ui.An.Add(Scenery(art, seasons, "Autumn", "season_autumn"));
+        ui.Winter.Add(Scenery(art, seasons, "Winter", "season_winter"));
         // Until the season clock runs, the street shows the season a new game starts in.
         ui.Summer[0].SetActive(false);
         ui.An[0].SetActive(false);

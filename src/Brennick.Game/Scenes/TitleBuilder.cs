@@ -13,7 +13,7 @@ public static class TitleBuilder
         var title = canvas.Add(UiKit.FullScreenGroup("Title"));
         var background = title.Add(SceneArt.Picture("Background", art.Scene("title_bg"), 1080, 1920, Palette.Sky));
         background.TakesTouches = true;
-        var plate = title.Add(SceneArt.Picture("Plate", art.Scene("title_plate"), 860, 420, Palette.Paper).PlaceAt(540, 560));
+        var plate = title.Add(SceneArt.Picture("Plate", art.Scene("title_logo_plate"), 820, 380, Palette.Paper).PlaceAt(540, 560));
         var name = plate.Add(UiKit.Text("Name", "Brennick", 130, 800, 170, Palette.PinkDeep).Place(0, -40));
         name.Outline = Palette.White;
         plate.Add(UiKit.Text("Subtitle", Subtitle, 56, 800, 80, Palette.Ink).Place(0, 100));
