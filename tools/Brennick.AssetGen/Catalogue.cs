@@ -19,6 +19,9 @@ public static class Catalogue
         var flowers = FlowerPainter.Specs(tables);
         FlowerPainter.Run(sink, tables, flowers);
         BouquetPainter.Run(sink, tables, flowers);
+        FarmPainter.Run(sink, flowers);
+        ShopPainter.Run(sink);
+        FxPainter.Run(sink);
         FurniturePainter.Run(sink, tables);
         GoodsPainter.Run(sink, tables);
         PostcardPainter.Run(sink, tables);

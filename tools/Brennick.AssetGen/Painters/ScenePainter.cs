@@ -360,12 +360,19 @@ public static class ScenePainter
             case 1:
             {
                 // Leafy corner, soft sun rays and a few butterflies
-                using (var rays = Ink.FillPaint(Ink.A(Palette.ButterLight, 0.25f)))
-                    for (var i = 0; i < 6; i++)
+                using (var rays = Ink.FillPaint(Palette.ButterLight))
+                using (var fade = SKShader.CreateLinearGradient(new SKPoint(W, 0), new SKPoint(W * 0.4f, H * 0.5f),
+                           [Ink.A(Palette.ButterLight, 0.3f), Ink.A(Palette.ButterLight, 0)], null, SKShaderTileMode.Clamp))
+                using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 18))
+                {
+                    rays.Shader = fade;
+                    rays.MaskFilter = blur;
+                    for (var i = 0; i < 5; i++)
                     {
-                        using var ray = Ink.Path(new(W, 0), new(W - 200 - i * 170, H * 0.55f), new(W - 120 - i * 170, H * 0.55f));
+                        using var ray = Ink.Path(new(W, 0), new(W - 220 - i * 190, H * 0.55f), new(W - 130 - i * 190, H * 0.55f));
                         c.DrawPath(ray, rays);
                     }
+                }
                 for (var i = 0; i < 14; i++)
                     Ink.LeafShape(c, rng.Range(-20, 260), rng.Range(-20, 160), rng.Range(0, 120), rng.Range(70, 110), 24, rng.Chance(0.5f) ? Palette.Leaf : Palette.SageMid, 4f);
                 for (var i = 0; i < 5; i++)
