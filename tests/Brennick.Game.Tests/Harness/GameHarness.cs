@@ -7,6 +7,7 @@ using Brennick.Engine.Scene;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
 using Brennick.Game.Scenes;
+using Brennick.Game.Services;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Tests.Harness;
@@ -21,13 +22,17 @@ public sealed class GameHarness : IDisposable
     public static readonly TimeSpan DefaultLocalOffset = TimeSpan.FromHours(8);
 
     private readonly bool _ownsData;
+    private readonly bool _simulatedAdverts;
     private bool _disposed;
 
-    public GameHarness(bool advertActivity = true, DeviceLanguage language = DeviceLanguage.ChineseSimplified)
-        : this(NewDataFolder(), new ManualWallClock(DefaultStart, DefaultLocalOffset), advertActivity, language, ownsData: true) { }
+    /// <param name="advertActivity">whether the fake advert activity exists at all</param>
+    /// <param name="simulatedAdverts">use the desktop's simulated activity, whose adverts a player watches and closes</param>
+    public GameHarness(bool advertActivity = true, DeviceLanguage language = DeviceLanguage.ChineseSimplified, bool simulatedAdverts = false)
+        : this(NewDataFolder(), new ManualWallClock(DefaultStart, DefaultLocalOffset), advertActivity, language, simulatedAdverts, ownsData: true) { }
 
-    private GameHarness(string dataFolder, ManualWallClock clock, bool advertActivity, DeviceLanguage language, bool ownsData)
+    private GameHarness(string dataFolder, ManualWallClock clock, bool advertActivity, DeviceLanguage language, bool simulatedAdverts, bool ownsData)
     {
+        _simulatedAdverts = simulatedAdverts;
         ResetStatics();
         _ownsData = ownsData;
         DataFolder = dataFolder;
@@ -49,6 +54,11 @@ public sealed class GameHarness : IDisposable
             Analytics = Analytics,
         });
         Bridge.Runtime = Runtime;
+        if (simulatedAdverts)
+        {
+            Simulated = new SimulatedAdvertActivity(Runtime, TtadManager.ObjectName);
+            Runtime.Platform.Bridge = Simulated;
+        }
         Host = new HeadlessHost(Runtime);
         Script = new ScriptRunner(Host);
         FirstScene.Build(Runtime);
@@ -62,7 +72,9 @@ public sealed class GameHarness : IDisposable
     public Runtime Runtime { get; }
     public HeadlessHost Host { get; }
     public ScriptRunner Script { get; }
+    /// <summary>The fake activity; unused when the simulated one stands in.</summary>
     public FakeAdvertBridge Bridge { get; }
+    public SimulatedAdvertActivity? Simulated { get; }
     public RecordingAudio Audio { get; } = new();
     public RecordingAppControl App { get; } = new();
     public NullAnalytics Analytics { get; } = new();
@@ -129,7 +141,7 @@ public sealed class GameHarness : IDisposable
         Runtime.ClearScene();
         Log.RemoveSink(Logged.Add);
         _disposed = true;
-        return new GameHarness(DataFolder, Clock, advertActivity ?? Bridge.HasActivity, Language, ownsData: _ownsData);
+        return new GameHarness(DataFolder, Clock, advertActivity ?? Bridge.HasActivity, Language, _simulatedAdverts, ownsData: _ownsData);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Brennick.Engine.Platform;
 using Brennick.Game.Core;
 using Brennick.Game.Services;
 using Brennick.Game.Tests.Harness;
@@ -113,6 +114,30 @@ public sealed class AdvertTests
         game.Find<TtadManager>("Managers/TtadManager").ShowSplash();
         game.Bridge.EndSplash();
         Assert.Equal(1, game.App.LoadCount);
+    }
+
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(false, 2)]
+    public void On_the_desktop_only_an_advert_watched_to_the_end_pays(bool watched, int spCoins)
+    {
+        using var game = new GameHarness(simulatedAdverts: true).StartGame();
+        OpenSpCoinPanel(game);
+        game.Press("LittleSpMoney.WhateAdsForUpSpeed");
+        Assert.NotNull(game.Simulated!.Showing);
+        if (watched)
+        {
+            game.Wait(SimulatedAdvertActivity.CountdownSeconds + 0.5);
+            game.Press("Advert.Close");
+        }
+        else
+        {
+            game.Press("Advert.Skip");
+        }
+        game.Wait(0.3);
+
+        Assert.Equal(spCoins, PlayerData.spCoin);
+        Assert.Equal(!watched, game.Ui.ConstainPanel(PanelName.LittleSpMoneyPanel));
     }
 
     private static void OpenSpCoinPanel(GameHarness game)
