@@ -55,16 +55,16 @@ public static class SmallPanelsBuilder
     {
         var panel = new ConfigPanel { panelName = PanelName.ConfigPanel };
         var window = PopUpFrame.Build(art, panel, 880, 640, "Setting");
-        panel.MusicSlider = VolumeRow(art, window, "Music", -70, "ConfigPanel.OnMusicSlider", panel.OnMusicSlider);
-        panel.AudioSlider = VolumeRow(art, window, "Sound", 110, "ConfigPanel.OnAudioSlider", panel.OnAudioSlider);
+        panel.MusicSlider = VolumeRow(art, window, "Music", "MusicSlider", -70, "ConfigPanel.OnMusicSlider", panel.OnMusicSlider);
+        panel.AudioSlider = VolumeRow(art, window, "Sound", "AudioSlider", 110, "ConfigPanel.OnAudioSlider", panel.OnAudioSlider);
         PopUpFrame.CloseButton(art, window, "ConfigPanel.Hide", panel.Hide);
         return panel;
     }
 
-    private static Slider VolumeRow(SceneArt art, UiElement window, string key, float y, string operation, Action changed)
+    private static Slider VolumeRow(SceneArt art, UiElement window, string key, string name, float y, string operation, Action changed)
     {
         window.Add(UiKit.Localized(key + "Label", key, 44, 160, 70).Place(-300, y));
-        var slider = window.Add(new Slider(key + "Slider", 480, 80).Place(80, y));
+        var slider = window.Add(new Slider(name, 480, 80).Place(80, y));
         slider.Track = slider.Add(SceneArt.Picture("Track", art.Ui("slider_track"), 480, 44, Palette.PaperDeep));
         slider.FillPicture = slider.Add(SceneArt.Picture("Fill", art.Ui("slider_fill"), 480, 44, Palette.SageDeep));
         slider.Handle = slider.Add(SceneArt.Picture("Handle", art.Ui("slider_handle"), 80, 80, Palette.Butter));
