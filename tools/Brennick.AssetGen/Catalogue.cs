@@ -26,5 +26,6 @@ public static class Catalogue
         GoodsPainter.Run(sink, tables);
         PostcardPainter.Run(sink, tables);
         SoundPainter.Run(sink);
+        sink.WriteSlices("Sprites/UI/slices.json");
     }
 }

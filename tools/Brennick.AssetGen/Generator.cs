@@ -45,8 +45,14 @@ public static class Generator
         if (!data.Found) Console.WriteLine($"note: no tables at {tables}; table pictures are skipped");
 
         Catalogue.Run(sink, data);
+        if (data.Found)
+        {
+            var problems = LookupCheck.Run(sink, data);
+            if (problems == 0) Console.WriteLine("every table key finds its own picture");
+        }
 
-        foreach (var stale in sink.StaleFiles(Catalogue.OwnedFolders))
+        // Without tables the table pictures are not drawn; keep what is there rather than call it stale.
+        foreach (var stale in data.Found ? sink.StaleFiles(Catalogue.OwnedFolders) : [])
         {
             File.Delete(Path.Combine(sink.Root, stale));
             Console.WriteLine($"removed stale {stale}");
