@@ -36,8 +36,6 @@ public static class MainScreenBuilder
         PlotSceneBuilder.Build(art, world.Ground);
         ShopSceneBuilder.Build(art, world.Shop);
         BottomBar(art, main, ui);
-        SceneTitle(art, ground, "GroundScene");
-        SceneTitle(art, shop, "ShopScene");
 
         HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
@@ -67,12 +65,6 @@ public static class MainScreenBuilder
             "UIManager.ShowPostcard", ui.ShowPostcard).PlaceAt(990, 330));
         main.Add(UiKit.IconButton(art, "AchievementButton", "btn_achievements", 120, Palette.Butter, "Achievement",
             "UIManager.OnShowFlowerPu(14)", () => ui.OnShowFlowerPu((int)PanelName.AchievementPanel)).PlaceAt(990, 510));
-    }
-
-    private static void SceneTitle(SceneArt art, UiElement group, string key)
-    {
-        var ribbon = group.Add(SceneArt.Picture("Ribbon", art.Ui("title_ribbon"), 420, 112, Palette.PinkDeep).PlaceAt(540, 250));
-        ribbon.Add(UiKit.Localized("Title", key, 48, 340, 70, Palette.White).Place(0, -10));
     }
 
     private static GetTip NoticeStrip(SceneArt art)

@@ -54,9 +54,9 @@ public static class SmallPanelsBuilder
     private static ConfigPanel ConfigPanel(SceneArt art)
     {
         var panel = new ConfigPanel { panelName = PanelName.ConfigPanel };
-        var window = PopUpFrame.Build(art, panel, 880, 640, "Setting");
-        panel.MusicSlider = VolumeRow(art, window, "Music", "MusicSlider", -70, "ConfigPanel.OnMusicSlider", panel.OnMusicSlider);
-        panel.AudioSlider = VolumeRow(art, window, "Sound", "AudioSlider", 110, "ConfigPanel.OnAudioSlider", panel.OnAudioSlider);
+        var window = PopUpFrame.Build(art, panel, 880, 540, "Setting");
+        panel.MusicSlider = VolumeRow(art, window, "Music", "MusicSlider", -20, "ConfigPanel.OnMusicSlider", panel.OnMusicSlider);
+        panel.AudioSlider = VolumeRow(art, window, "Sound", "AudioSlider", 140, "ConfigPanel.OnAudioSlider", panel.OnAudioSlider);
         PopUpFrame.CloseButton(art, window, "ConfigPanel.Hide", panel.Hide);
         return panel;
     }

@@ -22,6 +22,10 @@ public static class StreetBuilder
             picture.SetActive(level == FirstLevel);
             ui.AllLevel.Add(picture);
         }
+        // The shopkeeper minds the shop front; while travelling, the away sign hangs on the door instead.
+        street.Add(SceneArt.Sprite("Shopkeeper", art.Scene("shopkeeper_home"), new Vector3(0.6f, -2.5f, 4), new Vector2(2.2f, 2.8f), Palette.PinkDeep));
+        street.Add(SceneArt.Sprite("AwaySign", art.Scene("away_sign"), new Vector3(2.0f, -2.0f, 4), new Vector2(3f, 3f), Palette.Wood))
+            .SetActive(false);
         var seasons = street.Add(new Node("Seasons") { LocalPosition = new Vector3(0, 0, 2) });
         ui.Spring.Add(Scenery(art, seasons, "Spring", "season_spring"));
         ui.Summer.Add(Scenery(art, seasons, "Summer", "season_summer"));
