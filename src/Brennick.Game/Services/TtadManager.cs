@@ -34,6 +34,7 @@ public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
     public string Splash = "";
     public int escapeTimes;
     public float scale = 1f;
+    private Engine.Scene.Runtime? _runtime;
 
     protected override void OnCreate()
     {
@@ -48,13 +49,13 @@ public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
         reward_video_Id_V = AdIds.Read(settings, nameof(reward_video_Id_V));
         fullScreen_video_Id_H = AdIds.Read(settings, nameof(fullScreen_video_Id_H));
         fullScreen_video_Id_V = AdIds.Read(settings, nameof(fullScreen_video_Id_V));
-        Runtime!.BackPressed += OnBack;
+        _runtime = Runtime!;
+        _runtime.BackPressed += OnBack;
     }
 
     protected override void OnDestroyed()
     {
-        var runtime = Engine.Scene.Runtime.Current;
-        if (runtime != null) runtime.BackPressed -= OnBack;
+        if (_runtime != null) _runtime.BackPressed -= OnBack;
     }
 
     protected override void OnStart()

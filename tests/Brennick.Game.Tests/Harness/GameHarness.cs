@@ -8,6 +8,7 @@ using Brennick.Engine.Ui;
 using Brennick.Game.Core;
 using Brennick.Game.Scenes;
 using Brennick.Game.Services;
+using Brennick.Game.Tests.Core;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Tests.Harness;
@@ -83,7 +84,7 @@ public sealed class GameHarness : IDisposable
     public UIManager Ui => UIManager.Instance;
     public string SavePath => Path.Combine(DataFolder, GameConfig.FlieName);
 
-    public static string RepositoryAssets { get; } = FindAssets();
+    public static string RepositoryAssets => CoreWorld.RepositoryAssets;
 
     /// <summary>Presses the title's start control and waits until the loading cover has gone.</summary>
     public GameHarness StartGame(bool waitForLoading = true)
@@ -155,23 +156,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Static state of the game that outlives a scene: the event table, the loaded tables and texts.</summary>
-    public static void ResetStatics()
-    {
-        EventCenter.RemoveAllListener();
-        GameTool.Reset();
-        LocalizationManager.Reset();
-        SaveFile.Reset();
-        GameManager.gameData = new GameData();
-        GameManager.isInited = false;
-        GameConfig.SpawnScale = 1;
-    }
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Brennick.sln"))) return Path.Combine(dir.FullName, "assets");
-        throw new InvalidOperationException("no Brennick.sln above " + AppContext.BaseDirectory);
-    }
+    public static void ResetStatics() => CoreWorld.ResetStatics();
 
     private static string NewDataFolder()
     {
