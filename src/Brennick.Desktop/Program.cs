@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brennick.Desktop;
 using Brennick.Desktop.Hosting;
 using Brennick.Engine.Resources;
@@ -25,6 +26,14 @@ var session = GameSession.Open(options, windowed: !options.Headless, Console.Err
 if (session == null) return 3;
 using (session)
 {
+    // Ctrl+C or a polite kill ends the game the way closing the window does, so nothing is lost.
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+    void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        session.QuitRequested = true;
+    }
     session.BuildFirstScene();
     if (options.Headless) return new HeadlessRun(session).Run(options.Script!);
     using var game = new BrennickGame(session, options.Width, options.Height, options.Script);

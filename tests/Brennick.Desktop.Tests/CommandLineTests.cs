@@ -44,6 +44,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheDataCheckReportsOnTheShippedTables()
+    {
+        using var host = new HostProcess("--check-data");
+        var code = host.WaitForExit(Patience);
+        Assert.True(code == 0, host.Output);
+        Assert.Contains("data check: all tables are consistent", host.Output);
+    }
+
+    [Fact]
     public void AnUnknownOptionIsExplained()
     {
         using var host = new HostProcess("--fly");

@@ -50,6 +50,12 @@ public sealed class HostProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Sends the interrupt a terminal's Ctrl+C sends.</summary>
+    public void Interrupt() => _ = Kill(_process.Id, 2);
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
+
     /// <summary>Waits until the program has said a line containing the text.</summary>
     public void WaitForOutput(string text, TimeSpan timeout) =>
         Wait.Until(() => Output.Contains(text, StringComparison.Ordinal) || _process.HasExited, timeout, $"'{text}' from brennick");

@@ -75,6 +75,19 @@ public class WindowTests
         Assert.Contains("\nquit\n", "\n" + host.Output.Replace("\r", ""));
     }
 
+    [Fact]
+    public void AnInterruptEndsTheGameLikeClosingTheWindow()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        using var host = new HostProcess("--data-dir", dir.File("data"));
+        XDisplay.FindWindow(host.Id, Patience);
+        host.WaitForOutput("first frame drawn", Patience);
+        host.Interrupt();
+        Assert.Equal(0, host.WaitForExit(Patience));
+        Assert.Contains("\nquit\n", "\n" + host.Output.Replace("\r", ""));
+    }
+
     private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Asks the running game for its scene (F11) and returns the centre of the visible start control, if any.</summary>
