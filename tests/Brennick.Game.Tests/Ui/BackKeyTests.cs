@@ -1,3 +1,4 @@
+using Brennick.Game.Scenes;
 using Brennick.Game.Services;
 using Brennick.Game.Tests.Harness;
 
@@ -42,6 +43,19 @@ public sealed class BackKeyTests
         game.Back();
 
         Assert.Equal(0, game.App.QuitCount);
+    }
+
+    [Fact]
+    public void After_the_scene_is_built_again_one_press_is_still_one_toast()
+    {
+        using var game = new GameHarness().StartGame();
+        game.Runtime.ClearScene();
+        FirstScene.Build(game.Runtime);
+        game.Wait(1.1);
+        game.Bridge.Calls.Clear();
+        game.Back();
+
+        Assert.Equal(1, game.Bridge.CountOf("makeToast"));
     }
 
     [Fact]
