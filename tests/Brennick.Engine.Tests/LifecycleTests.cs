@@ -13,7 +13,7 @@ public class LifecycleTests
     private sealed class Probe(string name, List<string> log) : Node(name)
     {
         protected internal override void OnCreate() => log.Add($"{Name}.create");
-        protected internal override void OnStart() => log.Add($"{Name}.start");
+        protected internal override void OnFirstFrame() => log.Add($"{Name}.start");
         protected internal override void OnUpdate() => log.Add($"{Name}.update");
         protected internal override void OnDestroyed() => log.Add($"{Name}.destroyed");
     }

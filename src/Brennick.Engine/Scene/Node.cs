@@ -88,7 +88,7 @@ public class Node
 
     // Lifecycle hooks.
     protected internal virtual void OnCreate() { }
-    protected internal virtual void OnStart() { }
+    protected internal virtual void OnFirstFrame() { }
     protected internal virtual void OnUpdate() { }
     protected internal virtual void OnEnabled() { }
     protected internal virtual void OnDisabled() { }

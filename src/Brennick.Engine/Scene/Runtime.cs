@@ -103,7 +103,7 @@ public sealed class Runtime
             // WasActive, not ActiveInHierarchy: a node taken out of the tree still counts itself active.
             if (node.Started || node.IsDestroyed || !node.WasActive) continue;
             node.Started = true;
-            node.OnStart();
+            node.OnFirstFrame();
         }
         _pendingStart.Clear();
     }

@@ -16,7 +16,7 @@ public sealed class GameManager : Singleton1<GameManager>
 
     public GameManager() : base(nameof(GameManager)) { }
 
-    protected override void OnStart() => Init();
+    protected override void OnFirstFrame() => Init();
 
     public void Init()
     {

@@ -58,7 +58,7 @@ public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
         if (_runtime != null) _runtime.BackPressed -= OnBack;
     }
 
-    protected override void OnStart()
+    protected override void OnFirstFrame()
     {
         // The host letterboxes every window into the design frame, so the screen the game sees is 1920 high.
         scale = Canvas.DesignHeight / 1920f;

@@ -40,10 +40,9 @@ public sealed partial class UIManager
     private bool _starting;
 
     /// <summary>
-    /// Starts the main screen. Bound to the title screen's start control; nothing else calls it. It hides the
-    /// node's first-frame hook, which this manager does not use.
+    /// Starts the main screen. Bound to the title screen's start control; nothing else calls it.
     /// </summary>
-    public new void OnStart()
+    public void OnStart()
     {
         if (_starting) return;
         _starting = true;

@@ -46,8 +46,8 @@ public static class SaveFile
     public static void Write(GameData data)
     {
         var text = Helper.EncryptString(GameJson.Write(data));
-        if (text == _lastGood && File.Exists(SavePath)) return;
-        if (_lastGood != null) AtomicFile.TryWriteAllText(BackupPath, _lastGood);
+        // The backup is the last good save before this change, so an unchanged state leaves it alone.
+        if (_lastGood != null && text != _lastGood) AtomicFile.TryWriteAllText(BackupPath, _lastGood);
         if (AtomicFile.TryWriteAllText(SavePath, text)) _lastGood = text;
     }
 
