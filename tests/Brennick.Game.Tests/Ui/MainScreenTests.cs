@@ -71,8 +71,13 @@ public sealed class MainScreenTests
         Assert.NotNull(game.ReadSave());
         File.Delete(game.SavePath);
         game.Wait(1.0);
-
         Assert.NotNull(game.ReadSave());
+
+        // Rewritten even when nothing changed in the game.
+        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(game.SavePath, old);
+        game.Wait(1.0);
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(game.SavePath));
     }
 
     [Fact]
