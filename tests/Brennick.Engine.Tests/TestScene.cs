@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brennick.Engine.Input;
 using Brennick.Engine.Platform;
 using Brennick.Engine.Resources;
 using Brennick.Engine.Scene;
@@ -32,26 +31,12 @@ internal sealed class TestScene
     }
 
     /// <summary>Press and release at one design point, across two frames as a real tap would be.</summary>
-    public void Tap(Vector2 at)
-    {
-        Runtime.Input.Queue(PointerKind.Down, at);
-        Step();
-        Runtime.Input.Queue(PointerKind.Up, at);
-        Step();
-    }
+    public void Tap(Vector2 at) => Steps.TapAt(at);
 
-    public void Drag(Vector2 from, Vector2 to, int moves = 4)
-    {
-        Runtime.Input.Queue(PointerKind.Down, from);
-        Step();
-        for (var i = 1; i <= moves; i++)
-        {
-            Runtime.Input.Queue(PointerKind.Move, Vector2.Lerp(from, to, i / (float)moves));
-            Step();
-        }
-        Runtime.Input.Queue(PointerKind.Up, to);
-        Step();
-    }
+    public void Drag(Vector2 from, Vector2 to, int moves = 4) => Steps.Drag(from, to, moves);
+
+    private Automation.ScriptRunner Steps => _steps ??= new Automation.ScriptRunner(new Automation.HeadlessHost(Runtime));
+    private Automation.ScriptRunner? _steps;
 }
 
 /// <summary>A folder under the system temp folder that is removed with the test.</summary>
