@@ -83,11 +83,18 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        if (_script != null)
+        {
+            // A script plays alone: live input would race with its steps.
+            _script.OnUpdate();
+            _work.Stop();
+            base.Update(gameTime);
+            return;
+        }
         var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
         _keys.Poll(Keyboard.GetState(), OnKey);
-        if (_script != null) _script.OnUpdate();
-        else if (!_inBackground)
+        if (!_inBackground)
         {
             var delta = _freshFromBackground ? FrameTime : gameTime.ElapsedGameTime.TotalSeconds;
             _freshFromBackground = false;
@@ -131,7 +138,11 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _work.Start();
-        _renderer!.Draw(Session.Runtime);
+        if (_script != null)
+        {
+            lock (_script.Gate) _renderer!.Draw(Session.Runtime);
+        }
+        else _renderer!.Draw(Session.Runtime);
         _work.Stop();
         FrameTimed?.Invoke(_work.Elapsed.TotalSeconds);
         if (_screenshotPath != null)
@@ -199,6 +210,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     {
         private readonly BrennickGame _game;
         private readonly string _path;
+        // The script's steps and the window's frames take turns: the script holds the gate except while it waits
+        // for a frame, so the scene is never drawn while a step changes it.
         private readonly object _gate = new();
         private readonly Stopwatch _since = Stopwatch.StartNew();
         private Thread? _thread;
@@ -217,6 +230,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
         public Engine.Scene.Runtime Runtime => _game.Session.Runtime;
         public bool IsWindowed => true;
+        public object Gate => _gate;
 
         /// <summary>Main thread: starts the script once the window shows its first frame; runs a frame it asked for.</summary>
         public void OnUpdate()
@@ -274,10 +288,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
         private void Run()
         {
-            var code = new ScriptRunner(this).RunFile(_path);
             lock (_gate)
             {
-                _game.ExitCode = code;
+                _game.ExitCode = new ScriptRunner(this).RunFile(_path);
                 _finished = true;
             }
         }
