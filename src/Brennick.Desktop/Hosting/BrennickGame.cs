@@ -21,12 +21,12 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch _pace = Stopwatch.StartNew();
     private readonly Stopwatch _work = new();
     private SceneRenderer? _renderer;
-    private ScriptDriver? _script;
+    private WindowedScript? _script;
     private bool _resizing;
     private bool _quitNotified;
     private bool _inBackground;
     private bool _freshFromBackground;
-    private long _framesDrawn;
+    internal long FramesDrawn { get; private set; }
 
     public BrennickGame(GameSession session, int width, int height, string? script = null)
     {
@@ -43,11 +43,11 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         Window.Title = "Brennick";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
-        if (script != null) _script = new ScriptDriver(this, script);
+        if (script != null) _script = new WindowedScript(this, script);
     }
 
     public GameSession Session { get; }
-    public int ExitCode { get; private set; }
+    public int ExitCode { get; internal set; }
     public SceneRenderer? Renderer => _renderer;
 
     /// <summary>For timing runs: stop after this many frames and skip the frame pacing.</summary>
@@ -161,9 +161,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         }
         _script?.OnDrawn(_renderer);
         base.Draw(gameTime);
-        _framesDrawn++;
-        if (_framesDrawn == 1) Log.Line("first frame drawn");
-        if (FrameLimit is { } limit && _framesDrawn >= limit) Exit();
+        FramesDrawn++;
+        if (FramesDrawn == 1) Log.Line("first frame drawn");
+        if (FrameLimit is { } limit && FramesDrawn >= limit) Exit();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -203,126 +203,5 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     {
         _renderer?.Dispose();
         base.UnloadContent();
-    }
-
-    /// <summary>Runs a script on a helper thread; each of its frames is one frame of this window, paced in real time.</summary>
-    private sealed class ScriptDriver : IAutomationHost
-    {
-        private readonly BrennickGame _game;
-        private readonly string _path;
-        // The script's steps and the window's frames take turns: the script holds the gate except while it waits
-        // for a frame, so the scene is never drawn while a step changes it.
-        private readonly object _gate = new();
-        private readonly Stopwatch _since = Stopwatch.StartNew();
-        private Thread? _thread;
-        private double? _pendingDelta;
-        private bool _ticked;
-        private string? _pendingShot;
-        private Exception? _shotError;
-        private bool _closing;
-        private bool _finished;
-
-        public ScriptDriver(BrennickGame game, string path)
-        {
-            _game = game;
-            _path = path;
-        }
-
-        public Engine.Scene.Runtime Runtime => _game.Session.Runtime;
-        public bool IsWindowed => true;
-        public object Gate => _gate;
-
-        /// <summary>Main thread: starts the script once the window shows its first frame; runs a frame it asked for.</summary>
-        public void OnUpdate()
-        {
-            if (_thread == null && _game._framesDrawn > 0)
-            {
-                _thread = new Thread(Run) { IsBackground = true, Name = "script" };
-                _thread.Start();
-            }
-            lock (_gate)
-            {
-                if (_finished)
-                {
-                    _game.Exit();
-                    return;
-                }
-                if (_pendingDelta is not { } delta || _ticked) return;
-                if (_since.Elapsed.TotalSeconds < delta * 0.97) return;
-                _since.Restart();
-                Runtime.Tick(delta);
-                _game.Session.AfterFrame();
-                _ticked = true;
-            }
-        }
-
-        /// <summary>Main thread, after drawing: a frame is done once it is on screen; screenshots are taken here.</summary>
-        public void OnDrawn(SceneRenderer renderer)
-        {
-            lock (_gate)
-            {
-                if (_pendingShot != null)
-                {
-                    try { renderer.SavePng(_pendingShot); }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _shotError = e; }
-                    _pendingShot = null;
-                    Monitor.PulseAll(_gate);
-                }
-                if (_ticked)
-                {
-                    _ticked = false;
-                    _pendingDelta = null;
-                    Monitor.PulseAll(_gate);
-                }
-            }
-        }
-
-        public void WindowClosing()
-        {
-            lock (_gate)
-            {
-                _closing = true;
-                Monitor.PulseAll(_gate);
-            }
-        }
-
-        private void Run()
-        {
-            lock (_gate)
-            {
-                _game.ExitCode = new ScriptRunner(this).RunFile(_path);
-                _finished = true;
-            }
-        }
-
-        public void RunFrame(double delta)
-        {
-            lock (_gate)
-            {
-                if (_closing) throw new ScriptException("the window was closed");
-                _pendingDelta = delta;
-                while (_pendingDelta != null && !_closing) Monitor.Wait(_gate);
-                if (_closing) throw new ScriptException("the window was closed");
-            }
-        }
-
-        public void Screenshot(string path)
-        {
-            lock (_gate)
-            {
-                _shotError = null;
-                _pendingShot = path;
-                while (_pendingShot != null && !_closing) Monitor.Wait(_gate);
-                if (_closing) throw new ScriptException("the window was closed");
-                if (_shotError != null) throw new ScriptException($"screenshot not saved: {_shotError.Message}");
-            }
-        }
-
-        public void AdvanceWallClock(TimeSpan span) => _game.Session.WallClock.Offset += span;
-
-        public void Quit()
-        {
-            lock (_gate) _game.Session.QuitRequested = true;
-        }
     }
 }
