@@ -14,7 +14,7 @@ public sealed class AdvertOverlay : VisibilityGroup
     private readonly Button _close;
     private bool _done;
 
-    public AdvertOverlay(Resources.SpriteRef? card, Action<bool> closed) : base("SimulatedAdvert", Canvas.DesignWidth, Canvas.DesignHeight)
+    public AdvertOverlay(Resources.SpriteRef? card, Resources.SpriteRef? closeFace, Action<bool> closed) : base("SimulatedAdvert", Canvas.DesignWidth, Canvas.DesignHeight)
     {
         _closed = closed;
         // The dim takes every touch, so the game underneath cannot be played during the advert.
@@ -35,13 +35,17 @@ public sealed class AdvertOverlay : VisibilityGroup
                 Position2 = new Vector2(0, 40),
             });
         }
-        var badge = Add(new Picture("Countdown", null, 120, 120) { Color = new Rgba(0, 0, 0, 150), Position2 = new Vector2(410, -700) });
+        var badge = Add(new Picture("Countdown", null, 120, 120) { Color = new Rgba(0, 0, 0, 150), Position2 = new Vector2(410, -730) });
         _countdown = badge.Add(new Label("Seconds", "", 60, 120, 120) { Color = Rgba.White });
         _skip = Add(new Button("Skip", null, 260, 100) { Color = new Rgba(0, 0, 0, 150), Position2 = new Vector2(0, 760) });
         _skip.Add(new Label("Text", "跳过 Skip", 44, 260, 100) { Color = Rgba.White });
         _skip.OnClick("Advert.Skip", () => Close(false));
-        _close = Add(new Button("Close", null, 120, 120) { Color = new Rgba(236, 120, 140), Position2 = new Vector2(410, -700) });
-        _close.Add(new Label("Text", "✕", 64, 120, 120) { Color = Rgba.White });
+        _close = Add(new Button("Close", closeFace, 120, 120) { Position2 = new Vector2(410, -730), PreserveAspect = true });
+        if (closeFace == null)
+        {
+            _close.Color = new Rgba(236, 120, 140);
+            _close.Add(new Label("Text", "✕", 64, 120, 120) { Color = Rgba.White });
+        }
         _close.OnClick("Advert.Close", () => Close(true));
         _close.SetActive(false);
     }

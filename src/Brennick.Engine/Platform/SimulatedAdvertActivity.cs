@@ -68,8 +68,8 @@ public sealed class SimulatedAdvertActivity : IAndroidBridge
             Log.Line("advert: a video is already showing");
             return;
         }
-        var card = _runtime.Platform.Resources.FindPicture("Sprites/UI", "advert");
-        Showing = new AdvertOverlay(card, watched =>
+        var pictures = _runtime.Platform.Resources;
+        Showing = new AdvertOverlay(pictures.GetPicture("Sprites/UI", "ad_card"), pictures.GetPicture("Sprites/UI", "btn_close"), watched =>
         {
             Showing = null;
             if (watched) _runtime.DeliverMessage(ReceiverName, RewardCallback, "");
