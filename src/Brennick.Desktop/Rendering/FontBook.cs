@@ -45,27 +45,33 @@ public sealed class FontBook : ITextMeasurer, IDisposable
         }
         _fonts = system;
         Loaded = loaded;
+        LineHeightPerEm = FontMetrics.LineHeightPerEm(loaded[0]) ?? 1.2f;
     }
 
     public IReadOnlyList<string> Loaded { get; } = [];
     public bool HasFont => _fonts != null;
 
-    public DynamicSpriteFont? Get(float size)
+    /// <summary>
+    /// A font size is the height of an em, as in the game's layouts. The rasteriser takes the height of a whole
+    /// line (ascent to descent) instead, which for the first font is this many ems.
+    /// </summary>
+    public float LineHeightPerEm { get; } = 1f;
+
+    /// <summary>The font for an em size in pixels, and the scale that turns its whole-pixel rasterisation into that size.</summary>
+    public (DynamicSpriteFont Font, float Scale)? Get(float size)
     {
         if (_fonts == null) return null;
-        var px = Math.Clamp((int)MathF.Round(size), 1, 400);
+        var exact = size * LineHeightPerEm;
+        var px = Math.Clamp((int)MathF.Round(exact), 1, 500);
         if (!_sizes.TryGetValue(px, out var font)) _sizes[px] = font = _fonts.GetFont(px);
-        return font;
+        return (font, exact / px);
     }
 
     public float Width(string text, float size)
     {
         if (text.Length == 0) return 0;
-        var font = Get(size);
-        if (font == null) return Approximate.Measure(text, size).X;
-        // Whole sizes are rasterised; a fractional size is the nearest whole one scaled.
-        var px = MathF.Max(1, MathF.Round(size));
-        return font.MeasureString(text).X * (size / px);
+        if (Get(size) is not var (font, scale)) return Approximate.Measure(text, size).X;
+        return font.MeasureString(text).X * scale;
     }
 
     public Vector2 Measure(string text, float fontSize) => new(Width(text, fontSize), fontSize * 1.25f);

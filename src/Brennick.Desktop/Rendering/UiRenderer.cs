@@ -158,12 +158,10 @@ public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook 
             foreach (var run in line.Runs)
             {
                 var px = run.Size * sizeScale * view.Scale;
-                var font = fonts.Get(px);
-                if (font == null) continue;
+                if (fonts.Get(px) is not var (font, fix)) continue;
                 // Runs of smaller type share the line's baseline, which lies about nine tenths of a size below a run's top.
                 var runTop = y + (label.LineSpacing - 1) * line.Size * sizeScale / 2 + 0.9f * (line.Size - run.Size) * sizeScale;
                 var at = view.ToScreen(new Vector2(left + run.X * sizeScale, runTop));
-                var fix = px / MathF.Max(1, MathF.Round(px));
                 var pos = new Microsoft.Xna.Framework.Vector2(MathF.Round(at.X), MathF.Round(at.Y));
                 var outline = label.Outline is { } ol ? Painter.Premultiplied(ol, alpha, tint) : (Color?)null;
                 painter.Text(font, run.Text, pos, Painter.Premultiplied(run.Color ?? label.Color, alpha, tint), outline, px, fix);

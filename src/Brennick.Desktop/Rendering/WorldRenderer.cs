@@ -80,9 +80,7 @@ public sealed class WorldRenderer(Painter painter, TextureCache textures, FontBo
     {
         var sizeDesign = l.FontSize * SpriteNode.PixelsPerUnit * MathF.Abs(l.WorldScale.Y);
         var px = sizeDesign * view.Scale;
-        var font = fonts.Get(px);
-        if (font == null) return;
-        var fix = px / MathF.Max(1, MathF.Round(px));
+        if (fonts.Get(px) is not var (font, fix)) return;
         var width = fonts.Width(l.Text, sizeDesign);
         var centre = camera.WorldToScreen(l.WorldPosition);
         var at = view.ToScreen(new Vector2(centre.X - width / 2, centre.Y - sizeDesign * 0.6f));

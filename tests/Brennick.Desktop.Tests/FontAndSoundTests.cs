@@ -1,0 +1,57 @@
+using Brennick.Desktop.Platform;
+using Brennick.Desktop.Rendering;
+using Brennick.Engine.Resources;
+
+namespace Brennick.Desktop.Tests;
+
+/// <summary>The real fonts and sound player of the desktop (the fonts come with the packages scripts/test installs).</summary>
+public class FontAndSoundTests
+{
+    [Fact]
+    public void TextIsMeasuredWithTheRealFontsAndCjkFallsBackToTheSecond()
+    {
+        using var fonts = new FontBook();
+        Assert.True(fonts.HasFont, "DejaVu Sans and Droid Sans Fallback must be installed");
+        Assert.Equal(2, fonts.Loaded.Count);
+        var chinese = fonts.Width("花店", 40);
+        // Chinese glyphs are about one em wide each; they would be missing (zero or a box) without the second font.
+        Assert.InRange(chinese, 70, 90);
+        Assert.True(fonts.Width("iiii", 40) < fonts.Width("MMMM", 40));
+        Assert.Equal(2 * fonts.Width("Brennick", 20), fonts.Width("Brennick", 40), 1.5);
+    }
+
+    [Fact]
+    public void ASizeIsTheHeightOfAnEm()
+    {
+        Assert.Equal(1.164, FontMetrics.LineHeightPerEm(FontBook.DefaultLatin)!.Value, 3);
+        using var fonts = new FontBook();
+        // DejaVu's capital M is about 0.86 em wide.
+        Assert.InRange(fonts.Width("M", 100), 82, 90);
+    }
+
+    [Fact]
+    public void MissingOrUnreadableFontsLeaveAnApproximateMeasure()
+    {
+        using var dir = new TempFolder();
+        using var fonts = new FontBook(dir.File("missing.ttf"), dir.File("collection.ttc"));
+        Assert.False(fonts.HasFont);
+        Assert.Null(fonts.Get(30));
+        Assert.True(fonts.Width("Brennick", 40) > 0);
+    }
+
+    [Fact]
+    public void MusicAndEffectsPlayByNameOrQuietlyWithoutASoundDevice()
+    {
+        var resources = new ResourceStore(Hosting.AssetFolder.Find());
+        var audio = MonoGameAudio.Create(resources);
+        audio.MusicVolume = 0.5f;
+        audio.PlayMusic("Spring");
+        audio.PlayEffect("Button");
+        audio.PlayEffect("NoSuchSound");
+        Assert.Equal("Spring", audio.CurrentMusic);
+        Assert.Equal(0.5f, audio.MusicVolume);
+        audio.StopMusic();
+        Assert.Null(audio.CurrentMusic);
+        (audio as IDisposable)?.Dispose();
+    }
+}
