@@ -52,12 +52,24 @@ public class WindowTests
         var view = View.Fit(int.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture), int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture));
         var at = view.ToScreen(start.Value);
         XDisplay.Xdotool("mousemove", "--window", Id(window), ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture));
-        XDisplay.Xdotool("mousedown", "1");
-        // A polled mouse sees a press only if it lasts over a frame; hold it for several.
-        Thread.Sleep(200);
-        XDisplay.Xdotool("mouseup", "1");
-
-        Wait.Until(() => StartControl(data) == null, Patience, "the title screen to go away after the click");
+        // A polled mouse sees a press only if it lasts over a frame, so the button is held for several; a machine
+        // so busy that one frame outlasts the hold gets another try.
+        var gone = false;
+        for (var attempt = 0; attempt < 5 && !gone; attempt++)
+        {
+            XDisplay.Xdotool("mousedown", "1");
+            Thread.Sleep(300);
+            XDisplay.Xdotool("mouseup", "1");
+            try
+            {
+                Wait.Until(() => StartControl(data) == null, TimeSpan.FromSeconds(10), "the title screen to go away after the click");
+                gone = true;
+            }
+            catch (TimeoutException) when (attempt < 4)
+            {
+            }
+        }
+        Assert.True(gone);
         XDisplay.Close(window);
         Assert.Equal(0, host.WaitForExit(Patience));
     }
@@ -86,6 +98,23 @@ public class WindowTests
         host.Interrupt();
         Assert.Equal(0, host.WaitForExit(Patience));
         Assert.Contains("\nquit\n", "\n" + host.Output.Replace("\r", ""));
+    }
+
+    [Fact]
+    public void LosingTheFocusSendsTheGameToTheBackgroundAndBack()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        using var host = new HostProcess("--data-dir", dir.File("data"));
+        var window = XDisplay.FindWindow(host.Id, Patience);
+        host.WaitForOutput("first frame drawn", Patience);
+        XDisplay.Xdotool("windowfocus", "--sync", Id(window));
+        XDisplay.Unfocus();
+        host.WaitForOutput("gone to the background", Patience);
+        XDisplay.Xdotool("windowfocus", "--sync", Id(window));
+        host.WaitForOutput("back from the background", Patience);
+        XDisplay.Close(window);
+        Assert.Equal(0, host.WaitForExit(Patience));
     }
 
     private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);

@@ -69,6 +69,25 @@ public static class XDisplay
         }
     }
 
+    /// <summary>Takes the keyboard focus away from every window, as clicking into another program does.</summary>
+    public static void Unfocus()
+    {
+        var display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero) throw new InvalidOperationException("cannot open the X display");
+        try
+        {
+            XSetInputFocus(display, IntPtr.Zero, 0, IntPtr.Zero);
+            XFlush(display);
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSetInputFocus(IntPtr display, IntPtr window, int revertTo, IntPtr time);
+
     // The client-message member of the X event union, padded to the size of the whole union.
     [StructLayout(LayoutKind.Sequential, Size = 192)]
     private struct ClientMessage

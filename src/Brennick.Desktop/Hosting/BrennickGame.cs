@@ -91,11 +91,12 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
             base.Update(gameTime);
             return;
         }
-        var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
-        _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
         _keys.Poll(Keyboard.GetState(), OnKey);
+        // In the background the game neither runs nor hears touches, as an app behind another one.
         if (!_inBackground)
         {
+            var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
+            _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
             var delta = _freshFromBackground ? FrameTime : gameTime.ElapsedGameTime.TotalSeconds;
             _freshFromBackground = false;
             Session.Runtime.Tick(delta);
@@ -108,7 +109,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     /// <summary>Without a vertical sync to wait for (a virtual display), frames would run as fast as they can.</summary>
     private void Pace()
     {
-        var due = 1.0 / 62.0 - _pace.Elapsed.TotalSeconds;
+        // A window in the background only needs to redraw now and then.
+        var due = (_inBackground ? 1.0 / 15.0 : 1.0 / 62.0) - _pace.Elapsed.TotalSeconds;
         if (due > 0.001) Thread.Sleep(TimeSpan.FromSeconds(due));
         _pace.Restart();
     }
@@ -117,7 +119,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     {
         switch (key)
         {
-            case Keys.Escape:
+            case Keys.Escape when !_inBackground:
                 Session.Runtime.PressBack();
                 break;
             case Keys.F12:
@@ -172,6 +174,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_script != null || !_inBackground) return;
         _inBackground = false;
         _freshFromBackground = true;
+        Log.Line("back from the background");
         Session.Runtime.NotifyPause(false);
     }
 
@@ -181,6 +184,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         // Scripts decide themselves when the game goes to the background.
         if (_script != null || _inBackground || FrameLimit != null) return;
         _inBackground = true;
+        Log.Line("gone to the background");
         Session.Runtime.NotifyPause(true);
     }
 
