@@ -110,7 +110,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private void Pace()
     {
         // A window in the background only needs to redraw now and then.
-        var due = (_inBackground ? 1.0 / 15.0 : 1.0 / 62.0) - _pace.Elapsed.TotalSeconds;
+        var rate = Session.Runtime.Clock.TargetFrameRate > 0 ? Session.Runtime.Clock.TargetFrameRate : 60;
+        // A little above the target, so that a display's own sync always sets the pace when there is one.
+        var due = (_inBackground ? 1.0 / 15.0 : 1.0 / (rate + 2)) - _pace.Elapsed.TotalSeconds;
         if (due > 0.001) Thread.Sleep(TimeSpan.FromSeconds(due));
         _pace.Restart();
     }
