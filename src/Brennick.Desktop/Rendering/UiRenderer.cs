@@ -136,7 +136,8 @@ public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook 
         if (sizeScale <= 0) return;
         // Lay out in the label's own units, then scale into the window.
         var width = rect.Width / MathF.Max(1e-4f, MathF.Abs(scale.X));
-        var lines = TextLayout.Lay(label.Text, label.FontSize, width, label.Wrap, fonts.Width);
+        var height = rect.Height / sizeScale;
+        var lines = FitLines(label, width, height);
         var blockHeight = lines.Sum(l => l.Size * label.LineSpacing) * sizeScale;
         var top = VerticalAlign(label.Align) switch
         {
@@ -168,6 +169,26 @@ public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook 
             }
             y += lineHeight;
         }
+    }
+
+    // A text longer than its box (a long word in another language) is set smaller rather than spilling out.
+    private List<LayoutLine> FitLines(Label label, float width, float height)
+    {
+        var size = label.FontSize;
+        var lines = TextLayout.Lay(label.Text, size, width, label.Wrap, fonts.Width);
+        if (!label.ShrinkToFit || width <= 0) return lines;
+        for (var attempt = 0; attempt < 6; attempt++)
+        {
+            var widest = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
+            var tall = lines.Sum(l => l.Size * label.LineSpacing);
+            var factor = 1f;
+            if (!label.Wrap && widest > width) factor = width / widest;
+            else if (label.Wrap && height > 0 && tall > height * 1.05f) factor = 0.9f;
+            if (factor >= 0.999f || size * factor < label.FontSize * 0.5f) break;
+            size *= factor;
+            lines = TextLayout.Lay(label.Text, size, width, label.Wrap, fonts.Width);
+        }
+        return lines;
     }
 
     private static int HorizontalAlign(TextAlign a) => a switch

@@ -24,6 +24,8 @@ public class Label : UiElement
     /// <summary>Optional outline drawn around each glyph for legibility on busy backgrounds.</summary>
     public Rgba? Outline { get; set; }
     public float LineSpacing { get; set; } = 1.15f;
+    /// <summary>Sets the text smaller (down to half its size) when it would not fit its box.</summary>
+    public bool ShrinkToFit { get; set; } = true;
 
     /// <summary>The text as the player reads it, without tags.</summary>
     public string PlainText => RichText.Strip(Text);
