@@ -7,13 +7,15 @@ public sealed class Options
 {
     public const string Usage =
         "usage: brennick [--data-dir DIR] [--language CODE] [--script FILE] [--headless] [--check-data]\n" +
-        "                [--width W --height H] [--font-latin PATH] [--font-cjk PATH]";
+        "                [--assets DIR] [--width W --height H] [--font-latin PATH] [--font-cjk PATH]";
 
     public string? DataDir { get; private set; }
     public string? Language { get; private set; }
     public string? Script { get; private set; }
     public bool Headless { get; private set; }
     public bool CheckData { get; private set; }
+    /// <summary>Another resource folder instead of the one shipped with the program.</summary>
+    public string? Assets { get; private set; }
     public bool Help { get; private set; }
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
@@ -49,6 +51,7 @@ public sealed class Options
                     case "--script": o.Script = Value(); break;
                     case "--headless": o.Headless = true; break;
                     case "--check-data": o.CheckData = true; break;
+                    case "--assets": o.Assets = Value(); break;
                     case "--width": o.Width = Pixels(); break;
                     case "--height": o.Height = Pixels(); break;
                     case "--font-latin": o.FontLatin = Value(); break;

@@ -15,7 +15,7 @@ if (options.Help)
     Console.WriteLine(Options.Usage);
     return 0;
 }
-if (options.CheckData) return DataCheckCommand.Run(new ResourceStore(AssetFolder.Find()), Console.Out);
+if (options.CheckData) return DataCheckCommand.Run(new ResourceStore(AssetFolder.Find(options.Assets)), Console.Out);
 if (options.Headless && options.Script == null)
 {
     Console.Error.WriteLine("brennick: --headless runs a script; give one with --script FILE");

@@ -53,6 +53,41 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheDataCheckNamesTheBrokenRowOfACopy()
+    {
+        using var dir = new TempFolder();
+        var assets = dir.File("assets");
+        CopyFolder(Path.Combine(RepositoryRoot(), "assets"), assets);
+        var seeds = Path.Combine(assets, "DataAssets", "CN", "SeekData.json");
+        var text = File.ReadAllText(seeds);
+        var at = text.IndexOf("\"flowerId\": 1001", StringComparison.Ordinal);
+        Assert.True(at >= 0, "the seed of flower 1001 is where the test expects it");
+        File.WriteAllText(seeds, text.Remove(at, "\"flowerId\": 1001".Length).Insert(at, "\"flowerId\": 9999"));
+
+        using var host = new HostProcess("--check-data", "--assets", assets);
+        Assert.Equal(1, host.WaitForExit(Patience));
+        Assert.Contains("SeekData", host.Output);
+        Assert.Contains("its flower 9999 does not exist", host.Output);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Brennick.sln"))) return d.FullName;
+        throw new InvalidOperationException("the repository is not above the test folder");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    [Fact]
     public void AnUnknownOptionIsExplained()
     {
         using var host = new HostProcess("--fly");

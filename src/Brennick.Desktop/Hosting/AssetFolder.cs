@@ -3,8 +3,9 @@ namespace Brennick.Desktop.Hosting;
 /// <summary>Finds the resource folder: beside the program when it was built, else in the source tree above it.</summary>
 public static class AssetFolder
 {
-    public static string Find()
+    public static string Find(string? chosen = null)
     {
+        if (chosen != null) return Path.GetFullPath(chosen);
         var beside = Path.Combine(AppContext.BaseDirectory, "assets");
         if (Directory.Exists(beside)) return beside;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -34,7 +34,7 @@ public sealed class GameSession : IDisposable
         Log.AddSink(_errorSink);
         Log.AddSink(_fileSink);
 
-        var resources = new ResourceStore(AssetFolder.Find());
+        var resources = new ResourceStore(AssetFolder.Find(options.Assets));
         var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
         var language = options.Language != null ? SystemLanguage.FromCode(options.Language)!.Value : SystemLanguage.FromEnvironment();
         Fonts = new FontBook(
