@@ -37,7 +37,8 @@ public sealed class PoolManager : Singleton1<PoolManager>
 
     public Node? GetObj(PoolType type)
     {
-        if (!poolList.TryGetValue(type, out var stack))
+        // A kind prepared without a template has a stack but nothing to copy once it runs dry.
+        if (!poolList.TryGetValue(type, out var stack) || (stack.Count == 0 && !gameDict.ContainsKey(type)))
         {
             Log.Line($"{type}该物体不存在");
             return null;

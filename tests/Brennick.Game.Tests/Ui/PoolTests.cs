@@ -24,10 +24,15 @@ public sealed class PoolTests
         Assert.Same(first, pool.GetObj(PoolType.AddCoin));
     }
 
-    [Fact]
-    public void A_kind_without_a_template_gives_nothing_and_says_so()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kind_without_a_template_gives_nothing_and_says_so(bool preparedFirst)
     {
         using var game = new GameHarness();
+        if (preparedFirst) PoolManager.Instance.Regist(PoolType.GetOtherFx);
+        game.Logged.Clear();
+
         Assert.Null(PoolManager.Instance.GetObj(PoolType.GetOtherFx));
         Assert.Contains("GetOtherFx该物体不存在", game.Logged);
     }
