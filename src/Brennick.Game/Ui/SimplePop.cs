@@ -13,9 +13,13 @@ public class SimplePop : UiElement
     public Node? start;
     public bool isPop;
 
+    // A window still shrinking is on its way out: opening it again must not be swallowed.
+    private bool _hiding;
+
     public void PopUp()
     {
-        if (ActiveSelf) return;
+        if (ActiveSelf && !_hiding) return;
+        _hiding = false;
         isPop = true;
         SetActive(true);
         if (start == null)
@@ -35,7 +39,12 @@ public class SimplePop : UiElement
             SetActive(false);
             return;
         }
+        _hiding = true;
         start.KillTweens();
-        start.TweenScale(0f, BasePanel.PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => SetActive(false));
+        start.TweenScale(0f, BasePanel.PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() =>
+        {
+            _hiding = false;
+            SetActive(false);
+        });
     }
 }
