@@ -16,7 +16,7 @@ public static partial class Helper
         try
         {
             var root = JsonNode.Parse(text);
-            PreferExactMembers(root, typeof(T));
+            PrepareRows(root, typeof(T));
             return root.Deserialize<T>(GameJson.Options) ?? throw new ConfigTableException(name, "the table is null");
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
@@ -25,18 +25,24 @@ public static partial class Helper
         }
     }
 
+    // A row must be an object; a member whose value is null counts as missing, so its field keeps its default.
     // Members are matched ignoring case, but a member spelled exactly like a field must win over one that
     // only differs in case, whichever comes first in the object.
-    private static void PreferExactMembers(JsonNode? node, Type type)
+    private static void PrepareRows(JsonNode? node, Type type)
     {
         if (node is JsonArray array)
         {
             var element = type.IsArray ? type.GetElementType() : type.IsGenericType ? type.GetGenericArguments()[0] : null;
             if (element == null) return;
-            foreach (var item in array) PreferExactMembers(item, element);
+            for (var i = 0; i < array.Count; i++)
+            {
+                if (array[i] == null) throw new JsonException($"row {i + 1} is null");
+                PrepareRows(array[i], element);
+            }
             return;
         }
         if (node is not JsonObject obj) return;
+        foreach (var key in obj.Where(p => p.Value == null).Select(p => p.Key).ToList()) obj.Remove(key);
         var names = type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)
             .Concat(type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name))
             .ToHashSet(StringComparer.Ordinal);

@@ -56,11 +56,28 @@ public sealed class ConfigTableTests : IDisposable
         Assert.Equal(77, flower.flowerPrice);
     }
 
+    [Fact]
+    public void A_member_whose_value_is_null_counts_as_missing()
+    {
+        EditFirstFlower(row =>
+        {
+            row["flowerYu"] = null;
+            row["flowerPrice"] = null;
+        });
+
+        var tool = new GameTool();
+        tool.InitData(_world.Runtime.Platform.Resources);
+
+        var flower = tool.flowerGrounp.flowerList[0];
+        Assert.Equal(("", 0), (flower.flowerYu, flower.flowerPrice));
+    }
+
     [Theory]
     [InlineData("HomeData", null)]
     [InlineData("HomeData", "[{\"id\": 1,")]
     [InlineData("NpcData", "{\"id\": 1}")]
     [InlineData("TravelItemData", "[{\"minTime\": \"soon\"}]")]
+    [InlineData("BusinessData", "[{\"id\": 2044}, null]")]
     public void A_missing_or_malformed_table_stops_start_up_naming_it(string table, string? content)
     {
         if (content == null) File.Delete(_world.TablePath(table));

@@ -39,6 +39,7 @@ public sealed class DataCheckTests
     [InlineData("missing picture", "HomeData row 1 (id 5001): picture nowhere is missing from Sprites/Home")]
     [InlineData("picture found by id first", "FlowerData row 9 (id 1009): picture rose in Sprites/Flower is found as a1009")]
     [InlineData("broken table", "config table \"LetterData\" could not be read")]
+    [InlineData("empty row", "config table \"HomeData\" could not be read: row 2 is null")]
     public void A_broken_copy_fails_naming_the_row(string breakage, string problem)
     {
         using var world = new CoreWorld(editableAssets: true);
@@ -89,6 +90,9 @@ public sealed class DataCheckTests
             case "picture found by id first":
                 CoreWorld.WritePicture(world.Assets, Pictures.Flower, "a1009");
                 CoreWorld.WritePicture(world.Assets, Pictures.Flower, "rose");
+                break;
+            case "empty row":
+                EditTable(world, "HomeData", rows => rows.Insert(1, null));
                 break;
             case "broken table":
                 File.WriteAllText(world.TablePath("LetterData"), "[{\"id\": ");
