@@ -42,9 +42,9 @@ public static partial class PlayerData
     {
         var s = Store;
         coin = ReadMantissa(s, "coin", GameConfig.StartCoin);
-        coinUnit = s.GetInt("coinUnit", 0);
+        coinUnit = ReadUnit(s, "coinUnit");
         spCoin = ReadMantissa(s, "spCoin", GameConfig.StartSpCoin);
-        spCoinUnit = s.GetInt("spCoinUnit", 0);
+        spCoinUnit = ReadUnit(s, "spCoinUnit");
         currentSeason = (Season)s.GetInt("currentSeation", 0);
         isFirst = s.GetInt("firstT", 0) == 0;
         cellNum = s.GetInt("cell", GameConfig.startCellNum);
@@ -171,7 +171,11 @@ public static partial class PlayerData
     /// <summary>The shortest text that reads back to the very same double.</summary>
     public static string WriteMantissa(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 
+    // A text that is not a finite number (an edited or damaged settings file) would never normalise: the
+    // unit loops run forever on an infinite mantissa or a negative unit.
     private static double ReadMantissa(ISettingsStore s, string key, int fallback) =>
         double.TryParse(s.GetString(key, fallback.ToString(CultureInfo.InvariantCulture)), NumberStyles.Float,
-            CultureInfo.InvariantCulture, out var v) ? v : fallback;
+            CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : fallback;
+
+    private static int ReadUnit(ISettingsStore s, string key) => Math.Max(0, s.GetInt(key, 0));
 }

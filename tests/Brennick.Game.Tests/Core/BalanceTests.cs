@@ -67,6 +67,26 @@ public sealed class BalanceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Infinity", 0, 500, 0)]
+    [InlineData("1e400", 0, 500, 0)]
+    [InlineData("NaN", 0, 500, 0)]
+    [InlineData("many", 0, 500, 0)]
+    [InlineData("0", -3, 0, 0)]
+    [InlineData("250.5", -1, 250.5, 0)]
+    public void A_damaged_stored_balance_reads_as_one_that_can_still_change(string text, int unit, double coin, int coinUnit)
+    {
+        _world.Settings.SetString("coin", text);
+        _world.Settings.SetInt("coinUnit", unit);
+
+        PlayerData.Load();
+
+        Assert.Equal((coin, coinUnit), (PlayerData.coin, PlayerData.coinUnit));
+        Assert.True(PlayerData.ChangeCoin(250000, true));
+        Assert.Equal(coin / 1000 + 250, PlayerData.coin, 9);
+        Assert.Equal(1, PlayerData.coinUnit);
+    }
+
+    [Theory]
     [InlineData(0.1 + 0.2)]
     [InlineData(100.001)]
     [InlineData(99999.999999999985)]
