@@ -91,8 +91,8 @@ public static class DataCheck
             foreach (var (flower, i) in Rows(tool.flowerGrounp.flowerList))
             {
                 var row = $"id {flower.id}";
-                ExpectPicture(GameConfig.FlowerDataPath, i, row, Core.Pictures.Flower, flower.spPath,
-                    Core.Pictures.FindFlower(store, flower.id, flower.spPath));
+                ExpectPicture(GameConfig.FlowerDataPath, i, row, tool.flowerPath, flower.spPath,
+                    Core.Pictures.FindFlower(store, tool.flowerPath, flower.id, flower.spPath));
                 var spawn = tool.FlowerSpawnDataList.Find(s => s.id == flower.id);
                 if (spawn == null)
                 {

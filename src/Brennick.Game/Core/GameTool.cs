@@ -146,7 +146,7 @@ public sealed class GameTool
     /// <summary>The frame picture of a rarity.</summary>
     public SpriteRef? GetKuang(FlowerLevel level) => Pictures.Find(flowerPath + "/框", level.ToString());
 
-    public SpriteRef? GetFlowerSp(int id, string name) => Pictures.FindFlower(Platform.Resources, id, name);
+    public SpriteRef? GetFlowerSp(int id, string name) => Pictures.FindFlower(Platform.Resources, flowerPath, id, name);
 
     /// <summary>Forgets the tables, as before the first use (tests start from nothing).</summary>
     internal static void Reset() => _instance = null;

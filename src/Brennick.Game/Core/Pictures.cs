@@ -37,10 +37,10 @@ public static class Pictures
     }
 
     /// <summary>A flower picture: the first whose name contains the name or the id in decimal.</summary>
-    public static SpriteRef? FindFlower(ResourceStore store, int id, string name)
+    public static SpriteRef? FindFlower(ResourceStore store, string folder, int id, string name)
     {
         var idText = id.ToString(CultureInfo.InvariantCulture);
-        foreach (var picture in store.LoadPictures(Flower))
+        foreach (var picture in store.LoadPictures(folder))
             if (picture.Name.Contains(name, StringComparison.Ordinal) || picture.Name.Contains(idText, StringComparison.Ordinal))
                 return picture;
         return null;

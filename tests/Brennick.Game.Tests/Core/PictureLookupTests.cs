@@ -29,6 +29,14 @@ public sealed class PictureLookupTests : IDisposable
         Assert.Equal(picture, new FlowerData { id = id, spPath = spPath }.GetSp()?.Name);
 
     [Fact]
+    public void Flower_pictures_come_from_the_tools_flower_folder()
+    {
+        CoreWorld.WritePicture(_world.Assets, "Sprites/FlowerWinter", "rose_snow");
+        GameTool.Instance.flowerPath = "Sprites/FlowerWinter";
+        Assert.Equal("rose_snow", GameTool.Instance.GetFlowerSp(1009, "rose")?.Name);
+    }
+
+    [Fact]
     public void A_seed_shows_its_flowers_picture()
     {
         var tool = GameTool.Instance;
