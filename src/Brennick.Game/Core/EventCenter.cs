@@ -48,6 +48,7 @@ public static class EventCenter
 
     private static void Remove(string eventType, Delegate handler)
     {
+        ArgumentNullException.ThrowIfNull(handler);
         if (!Table.TryGetValue(eventType, out var list)) throw new EventCenterException(string.Format("{0}事件不存在", eventType));
         if (list == null) throw new EventCenterException(string.Format("{0}事件没有委托", eventType));
         if (list.GetType() != handler.GetType()) throw new EventCenterException(string.Format("{0}事件类型不一致", eventType));

@@ -96,6 +96,19 @@ public sealed class EventCenterTests : IDisposable
     }
 
     [Fact]
+    public void A_null_handler_is_refused_and_the_list_stays_as_it_was()
+    {
+        EventCenter.AddListener(EventType.E_Offline, () => _calls.Add("kept"));
+
+        Assert.Throws<ArgumentNullException>(() => EventCenter.AddListener(EventType.E_Offline, null!));
+        Assert.Throws<ArgumentNullException>(() => EventCenter.RemoveListener(EventType.E_Offline, null!));
+        Assert.Throws<ArgumentNullException>(() => EventCenter.RemoveListener<double>(EventType.E_OnLine, null!));
+
+        EventCenter.Broadcast(EventType.E_Offline);
+        Assert.Equal(["kept"], _calls);
+    }
+
+    [Fact]
     public void Removing_a_handler_that_was_never_added_changes_nothing()
     {
         EventCenter.AddListener(EventType.E_Offline, () => _calls.Add("kept"));
