@@ -136,6 +136,22 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_cannot_be_opened_is_kept_aside_before_the_fresh_game_saves()
+    {
+        EarlierRun(GameWithCoins(3));
+        var before = File.ReadAllText(_world.SavePath);
+
+        using (new FileStream(_world.SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Helper.Load();
+        Helper.Save();
+
+        Assert.True(PlayerData.isFirst);
+        Assert.Contains(_world.Logged, l => l.StartsWith("Save could not be read", StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(_world.DataFolder, "Save.unreadable-*"));
+        Assert.Equal(before, File.ReadAllText(aside));
+    }
+
+    [Fact]
     public void Files_kept_aside_are_never_overwritten()
     {
         _world.Settings.SetInt("firstT", 1);

@@ -91,7 +91,9 @@ public static class SaveFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Left in place, the file would be overwritten by the fresh game's first save.
             Log.Line($"{Path.GetFileName(path)} could not be read: {e.Message}");
+            SetAside(path);
             return null;
         }
         var data = Decode(text);
