@@ -58,7 +58,7 @@ public sealed class MonoGameAudio : IAudio, IDisposable
 
     public void PlayMusic(string clip, bool loop = true)
     {
-        if (CurrentMusic == clip && _music is { State: SoundState.Playing }) return;
+        // Asking again for the same tune starts it from the beginning, as a fresh play does.
         StopMusic();
         var sound = Clip(clip);
         if (sound == null) return;
