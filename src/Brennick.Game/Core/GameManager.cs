@@ -25,7 +25,11 @@ public sealed class GameManager : Singleton1<GameManager>
         PlayerData.Load();
         GameTool.Instance.InitData();
         SaveFile.Reset();
-        if (PlayerData.isFirst) gameData = new GameData();
+        if (PlayerData.isFirst)
+        {
+            SaveFile.KeepIgnoredSave();
+            gameData = new GameData();
+        }
         else Helper.Load();
         EventCenter.Broadcast(EventType.E_INITDATA);
         isInited = true;

@@ -58,6 +58,7 @@ public sealed class StartupTests : IDisposable
     {
         GameManager.gameData = GameWithCoins(3);
         Helper.Save();
+        var before = File.ReadAllText(SaveFile.SavePath);
 
         var next = Restart();
         next.Boot();
@@ -66,6 +67,10 @@ public sealed class StartupTests : IDisposable
         Assert.Null(GameManager.gameData.flowerList);
         Assert.Null(GameManager.gameData.groundDataList);
         Assert.Null(SaveFile.TakeNotice());
+        // Never read, but not lost either: the new game's saves cannot overwrite it.
+        var kept = Assert.Single(Directory.GetFiles(next.DataFolder, "Save.ignored-*"));
+        Assert.Equal(before, File.ReadAllText(kept));
+        Assert.False(File.Exists(SaveFile.SavePath));
     }
 
     [Fact]

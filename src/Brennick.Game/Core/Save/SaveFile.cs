@@ -122,19 +122,30 @@ public static class SaveFile
         }
     }
 
-    private static void SetAside(string path)
+    /// <summary>
+    /// A first run never reads a save file it finds (its settings are gone), but the file may hold a player's
+    /// progress: it is kept under a new name rather than overwritten by the new game's first save.
+    /// </summary>
+    public static void KeepIgnoredSave()
+    {
+        if (File.Exists(SavePath)) SetAside(SavePath, IgnoredSuffix, "ignored");
+    }
+
+    public const string IgnoredSuffix = ".ignored-";
+
+    private static void SetAside(string path, string suffix = AsideSuffix, string why = "unreadable")
     {
         var stamp = Platform.WallClock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var aside = path + AsideSuffix + stamp;
-        for (var n = 2; File.Exists(aside); n++) aside = path + AsideSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        var aside = path + suffix + stamp;
+        for (var n = 2; File.Exists(aside); n++) aside = path + suffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
             File.Move(path, aside);
-            Log.Line($"unreadable {Path.GetFileName(path)} kept as {Path.GetFileName(aside)}");
+            Log.Line($"{why} {Path.GetFileName(path)} kept as {Path.GetFileName(aside)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Line($"unreadable {Path.GetFileName(path)} could not be moved aside: {e.Message}");
+            Log.Line($"{why} {Path.GetFileName(path)} could not be moved aside: {e.Message}");
         }
     }
 }
