@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Brennick.Desktop;
 using Brennick.Desktop.Hosting;
+using Brennick.Engine.Core;
 using Brennick.Engine.Resources;
 
 var options = Options.Parse(args, out var error);
@@ -26,6 +27,8 @@ var session = GameSession.Open(options, windowed: !options.Headless, Console.Err
 if (session == null) return 3;
 using (session)
 {
+    // A fault that ends the game still leaves its reason in the log file a player can send.
+    AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Line($"Brennick stopped by an error: {e.ExceptionObject}");
     // Ctrl+C or a polite kill ends the game the way closing the window does, so nothing is lost.
     using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
     using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
