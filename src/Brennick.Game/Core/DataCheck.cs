@@ -10,11 +10,20 @@ public static class DataCheck
 {
     public static IReadOnlyList<string> Run(ResourceStore store) => Run(store, null);
 
+    /// <param name="store">the resource folder to check</param>
+    /// <param name="displayObjects">see the other overload</param>
+    /// <param name="sceneKeys">localisation keys the scene's texts ask for, checked like the code's own</param>
+    public static IReadOnlyList<string> Run(ResourceStore store, IReadOnlyList<string>? displayObjects, IEnumerable<string> sceneKeys) =>
+        Run(store, displayObjects, sceneKeys.ToArray());
+
     /// <param name="displayObjects">
     /// names of the ripe-plant objects of the plots and pots, in scene order; by default one object per look,
     /// named by the growth table's look names in table order
     /// </param>
-    public static IReadOnlyList<string> Run(ResourceStore store, IReadOnlyList<string>? displayObjects)
+    public static IReadOnlyList<string> Run(ResourceStore store, IReadOnlyList<string>? displayObjects) =>
+        Run(store, displayObjects, Array.Empty<string>());
+
+    private static IReadOnlyList<string> Run(ResourceStore store, IReadOnlyList<string>? displayObjects, string[] sceneKeys)
     {
         var problems = new List<string>();
         var tool = new GameTool();
@@ -27,7 +36,7 @@ public static class DataCheck
             problems.Add(e.Message);
             return problems;
         }
-        var check = new Checker(store, tool, problems);
+        var check = new Checker(store, tool, problems, LocalizationKeys.All.Concat(sceneKeys).Distinct().ToArray());
         check.UniqueIds();
         check.Seeds();
         check.Flowers(displayObjects ?? tool.FlowerSpawnDataList.Select(s => s.aniName).Distinct().ToList());
@@ -39,7 +48,7 @@ public static class DataCheck
         return problems;
     }
 
-    private sealed class Checker(ResourceStore store, GameTool tool, List<string> problems)
+    private sealed class Checker(ResourceStore store, GameTool tool, List<string> problems, string[] keys)
     {
         private void Problem(string table, int index, string row, string what) =>
             problems.Add($"{table} row {index + 1} ({row}): {what}");
@@ -213,7 +222,7 @@ public static class DataCheck
                     problems.Add(e.Message);
                     continue;
                 }
-                foreach (var key in LocalizationKeys.All.Where(k => !table.ContainsKey(k)))
+                foreach (var key in keys.Where(k => !table.ContainsKey(k)))
                     problems.Add($"{language}: key \"{key}\" is missing");
             }
         }

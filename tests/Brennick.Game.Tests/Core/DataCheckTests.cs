@@ -13,6 +13,20 @@ public sealed class DataCheckTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void The_scene_texts_are_checked_in_every_language_too()
+    {
+        var store = new ResourceStore(CoreWorld.RepositoryAssets);
+
+        var sceneKeys = Brennick.Game.Scenes.SceneTexts.Keys(store);
+        Assert.NotEmpty(sceneKeys);
+        Assert.Empty(DataCheck.Run(store, null, sceneKeys));
+
+        var problems = DataCheck.Run(store, null, ["NoSuchSceneText"]);
+        Assert.Equal(4, problems.Count);
+        Assert.Contains("ja: key \"NoSuchSceneText\" is missing", problems);
+    }
+
     private static void EditTable(CoreWorld world, string table, Action<JsonArray> edit)
     {
         var path = world.TablePath(table);

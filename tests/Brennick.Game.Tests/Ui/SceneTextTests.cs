@@ -1,4 +1,5 @@
 using Brennick.Game.Core;
+using Brennick.Game.Scenes;
 using Brennick.Game.Tests.Harness;
 
 namespace Brennick.Game.Tests.Ui;
@@ -14,7 +15,7 @@ public sealed class SceneTextTests
     {
         using var game = new GameHarness();
         var table = LocalizationManager.Parse(File.ReadAllText(Path.Combine(GameHarness.RepositoryAssets, language + ".txt")), language);
-        var keys = game.Runtime.UiRoot.Descendants().OfType<LocalizationText>().Select(t => t.key).Distinct();
+        var keys = SceneTexts.KeysIn(game.Runtime);
 
         Assert.All(keys, key => Assert.True(table.ContainsKey(key), $"{language} has no text for {key}"));
     }
