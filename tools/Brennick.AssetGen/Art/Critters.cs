@@ -88,12 +88,8 @@ public static class Critters
             case Species.Rabbit:
                 foreach (var sx in new[] { -1f, 1f })
                 {
-                    c.Save();
-                    c.Translate(cx + sx * r * 0.36f, cy - r * 0.7f);
-                    c.RotateDegrees(sx * 12f);
-                    Ink.Oval(c, 0, -r * 0.55f, r * 0.24f, r * 0.68f, fur, ow);
-                    Ink.FlatOval(c, 0, -r * 0.5f, r * 0.12f, r * 0.5f, Palette.PinkLight);
-                    c.Restore();
+                    LinedEar(c, cx + sx * r * 0.36f, cy - r * 0.7f, sx * 12f, fur, ow,
+                        -r * 0.55f, r * 0.24f, r * 0.68f, -r * 0.5f, r * 0.12f, r * 0.5f);
                 }
                 break;
             case Species.Mouse:
@@ -145,12 +141,8 @@ public static class Critters
                     antler.QuadTo(ax + sx * r * 0.05f, ay - r * 0.7f, ax - sx * r * 0.02f, ay - r * 0.82f);
                     Ink.Stroke(c, antler, Ink.Outline(Palette.WoodLight), r * 0.13f);
                     Ink.Stroke(c, antler, Palette.WoodLight, r * 0.08f);
-                    c.Save();
-                    c.Translate(cx + sx * r * 0.88f, cy - r * 0.35f);
-                    c.RotateDegrees(sx * 35f);
-                    Ink.Oval(c, 0, 0, r * 0.34f, r * 0.17f, look.Fur, ow);
-                    Ink.FlatOval(c, 0, 0, r * 0.2f, r * 0.08f, Palette.PinkLight);
-                    c.Restore();
+                    LinedEar(c, cx + sx * r * 0.88f, cy - r * 0.35f, sx * 35f, look.Fur, ow,
+                        0, r * 0.34f, r * 0.17f, 0, r * 0.2f, r * 0.08f);
                 }
                 break;
             case Species.Cow:
@@ -162,12 +154,8 @@ public static class Critters
                     horn.QuadTo(cx + sx * r * 0.95f, cy - r * 0.9f, cx + sx * r * 0.72f, cy - r * 0.55f);
                     horn.Close();
                     Ink.Shape(c, horn, Palette.Cream, ow);
-                    c.Save();
-                    c.Translate(cx + sx * r * 1.0f, cy - r * 0.32f);
-                    c.RotateDegrees(sx * 20f);
-                    Ink.Oval(c, 0, 0, r * 0.32f, r * 0.15f, look.Fur, ow);
-                    Ink.FlatOval(c, 0, 0, r * 0.18f, r * 0.07f, Palette.PinkLight);
-                    c.Restore();
+                    LinedEar(c, cx + sx * r * 1.0f, cy - r * 0.32f, sx * 20f, look.Fur, ow,
+                        0, r * 0.32f, r * 0.15f, 0, r * 0.18f, r * 0.07f);
                 }
                 break;
             case Species.Alpaca:
@@ -195,6 +183,18 @@ public static class Critters
                 break;
             }
         }
+    }
+
+    // A fur ear with its pink inside, turned about its root; the ovals' centres lie dy and innerDy above it.
+    private static void LinedEar(SKCanvas c, float x, float y, float degrees, SKColor fur, float ow,
+        float dy, float w, float h, float innerDy, float innerW, float innerH)
+    {
+        c.Save();
+        c.Translate(x, y);
+        c.RotateDegrees(degrees);
+        Ink.Oval(c, 0, dy, w, h, fur, ow);
+        Ink.FlatOval(c, 0, innerDy, innerW, innerH, Palette.PinkLight);
+        c.Restore();
     }
 
     private static void Markings(SKCanvas c, Look look, float cx, float cy, float r, float ow)
