@@ -92,35 +92,36 @@ public static class Scenery
     }
 
     /// <summary>A string of little pennants hanging in a curve between two points.</summary>
-    public static void Bunting(SKCanvas c, float x0, float y0, float x1, float y1, float sag, int flags)
-    {
-        using var line = new SKPath();
-        line.MoveTo(x0, y0);
-        line.QuadTo((x0 + x1) / 2, (y0 + y1) / 2 + sag * 2, x1, y1);
-        Ink.Stroke(c, line, Ink.A(Palette.Ink, 0.6f), 3);
-        for (var i = 0; i < flags; i++)
+    public static void Bunting(SKCanvas c, float x0, float y0, float x1, float y1, float sag, int flags) =>
+        HangAlong(c, x0, y0, x1, y1, sag, flags, Ink.A(Palette.Ink, 0.6f), (i, x, y) =>
         {
-            var t = (i + 0.5f) / flags;
-            var x = (1 - t) * (1 - t) * x0 + 2 * t * (1 - t) * (x0 + x1) / 2 + t * t * x1;
-            var y = (1 - t) * (1 - t) * y0 + 2 * t * (1 - t) * ((y0 + y1) / 2 + sag * 2) + t * t * y1;
             using var flag = Ink.Path(new(x - 16, y), new(x + 16, y), new(x, y + 34));
             Ink.Shape(c, flag, Palette.Pastels[i % Palette.Pastels.Length], 3f, 0.3f);
-        }
-    }
+        });
 
-    public static void FairyLights(SKCanvas c, float x0, float y0, float x1, float y1, float sag, int bulbs)
-    {
-        using var line = new SKPath();
-        line.MoveTo(x0, y0);
-        line.QuadTo((x0 + x1) / 2, (y0 + y1) / 2 + sag * 2, x1, y1);
-        Ink.Stroke(c, line, Ink.A(Palette.SageDeep, 0.8f), 3);
-        for (var i = 0; i < bulbs; i++)
+    public static void FairyLights(SKCanvas c, float x0, float y0, float x1, float y1, float sag, int bulbs) =>
+        HangAlong(c, x0, y0, x1, y1, sag, bulbs, Ink.A(Palette.SageDeep, 0.8f), (i, x, y) =>
         {
-            var t = (i + 0.5f) / bulbs;
-            var x = (1 - t) * (1 - t) * x0 + 2 * t * (1 - t) * (x0 + x1) / 2 + t * t * x1;
-            var y = (1 - t) * (1 - t) * y0 + 2 * t * (1 - t) * ((y0 + y1) / 2 + sag * 2) + t * t * y1;
             Ink.Glow(c, x, y + 8, 20, Palette.Butter, 0.7f);
             Ink.Oval(c, x, y + 8, 6, 8, i % 3 == 0 ? Palette.PinkLight : Palette.ButterLight, 2f, 0.2f);
+        });
+
+    // A cord sagging between two points, with one thing hung at the middle of each of its equal stretches.
+    private static void HangAlong(SKCanvas c, float x0, float y0, float x1, float y1, float sag, int count, SKColor cord,
+        Action<int, float, float> hang)
+    {
+        var midX = (x0 + x1) / 2;
+        var midY = (y0 + y1) / 2 + sag * 2;
+        using var line = new SKPath();
+        line.MoveTo(x0, y0);
+        line.QuadTo(midX, midY, x1, y1);
+        Ink.Stroke(c, line, cord, 3);
+        for (var i = 0; i < count; i++)
+        {
+            var t = (i + 0.5f) / count;
+            var x = (1 - t) * (1 - t) * x0 + 2 * t * (1 - t) * midX + t * t * x1;
+            var y = (1 - t) * (1 - t) * y0 + 2 * t * (1 - t) * midY + t * t * y1;
+            hang(i, x, y);
         }
     }
 
