@@ -39,7 +39,9 @@ public static class MainScreenBuilder
 
         HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
-        SmallPanelsBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Panels")), ui);
+        var panels = canvas.Add(UiKit.FullScreenGroup("Panels"));
+        SmallPanelsBuilder.Build(art, panels, ui);
+        StoragePanelsBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }

@@ -1,6 +1,7 @@
 using Brennick.Engine.Scene;
 using Brennick.Game.Core;
 using Brennick.Game.Services;
+using Brennick.Game.Storage;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
@@ -21,6 +22,7 @@ public static class ManagersBuilder
         root.Add(pool);
         var bridge = root.Add(new TtadManager());
         root.Add(new AdmobInterface { ttad = bridge });
+        root.Add(new FlowerBasketManager());
         var ui = root.Add(new UIManager());
         return new Managers(root, ui, pool, bridge);
     }

@@ -179,7 +179,7 @@ public sealed partial class UIManager
 
     public void ShowGetTip(string text) => GetTip?.Add(text);
 
-    private void AdvanceTutorialIfOpen()
+    public void AdvanceTutorialIfOpen()
     {
         if (ConstainPanel(PanelName.TutorialPanel)) Tutorial?.Next();
     }
