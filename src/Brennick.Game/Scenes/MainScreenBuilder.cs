@@ -43,6 +43,7 @@ public static class MainScreenBuilder
         var panels = canvas.Add(UiKit.FullScreenGroup("Panels"));
         SmallPanelsBuilder.Build(art, panels, ui);
         managers.Grounds.groundUIManager = PlotPanelBuilder.Build(art, plots, ground, panels, ui);
+        StoragePanelsBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }

@@ -3,6 +3,7 @@ using Brennick.Game.Core;
 using Brennick.Game.Farm;
 using Brennick.Game.Progress;
 using Brennick.Game.Services;
+using Brennick.Game.Storage;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
@@ -23,6 +24,7 @@ public static class ManagersBuilder
         root.Add(pool);
         var bridge = root.Add(new TtadManager());
         root.Add(new AdmobInterface { ttad = bridge });
+        root.Add(new FlowerBasketManager());
         var ui = root.Add(new UIManager());
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());
