@@ -3,6 +3,7 @@ using Brennick.Game.Core;
 using Brennick.Game.Farm;
 using Brennick.Game.Progress;
 using Brennick.Game.Services;
+using Brennick.Game.Shop;
 using Brennick.Game.Storage;
 using Brennick.Game.Ui;
 
@@ -11,6 +12,10 @@ namespace Brennick.Game.Scenes;
 /// <summary>The managers of the scene. They are world nodes outside every camera: nothing of theirs is drawn.</summary>
 public static class ManagersBuilder
 {
+    /// <summary>The route-search grid: the shop's view in whole world units.</summary>
+    public const int AstarColumns = 11;
+    public const int AstarRows = 20;
+
     public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds);
 
     public static Managers Build(Runtime runtime, SceneArt art)
@@ -28,6 +33,8 @@ public static class ManagersBuilder
         var ui = root.Add(new UIManager());
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());
+        root.Add(new ShopManager());
+        root.Add(new AstarMgr { width = AstarColumns, heigh = AstarRows });
         root.Add(new AchievementManager());
         return new Managers(root, ui, pool, bridge, grounds);
     }

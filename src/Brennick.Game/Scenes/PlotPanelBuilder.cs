@@ -56,7 +56,7 @@ public static class PlotPanelBuilder
         var ground = root.Add(new Ground(Core.GameConfig.Ground + index)
         {
             // Lower rows stand in front of the rows behind them.
-            LocalPosition = WorldAt(ColumnX[column], RowY[row], -row * 0.1f),
+            LocalPosition = WorldScenes.At(ColumnX[column], RowY[row], -row * 0.1f),
             TapSize = PlotSize,
             land = art.Scene("plot_land"),
             water = art.Scene("plot_water"),
@@ -82,9 +82,6 @@ public static class PlotPanelBuilder
         ground.lockImage = ground.Add(SceneArt.Sprite("Lock", art.Scene("plot_locked"), PlotSize, new Vector3(0, 0, -0.05f), Palette.WoodDark));
         return ground;
     }
-
-    private static Vector3 WorldAt(float designX, float designY, float z) =>
-        new((designX - Canvas.DesignWidth / 2) / SpriteNode.PixelsPerUnit, (Canvas.DesignHeight / 2 - designY) / SpriteNode.PixelsPerUnit, z);
 
     private static GroundFlower InfoBlock(SceneArt art, GroundUIManager panel)
     {

@@ -12,6 +12,7 @@ public static class PoolTemplates
         new(PoolType.AddCoin, AddCoin),
         new(PoolType.GetFx, () => FlyingFlower(art)),
         new(PoolType.SaoDi, () => Sweep(art)),
+        .. FigureTemplates.All(art),
     ];
 
     private static Picture FlyingFlower(SceneArt art)

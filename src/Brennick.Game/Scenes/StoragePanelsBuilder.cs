@@ -35,7 +35,7 @@ public static class StoragePanelsBuilder
         ui.panelArray.Add(manager.flowerBasketSpPanel);
     }
 
-    private static UiElement Window(SceneArt art, BasePanel panel, string titleKey, string closeOperation, Action close)
+    internal static UiElement Window(SceneArt art, BasePanel panel, string titleKey, string closeOperation, Action close)
     {
         var window = PopUpFrame.Build(art, panel, WindowWidth, WindowHeight, titleKey).Place(0, WindowY);
         PopUpFrame.CloseButton(art, window, closeOperation, close);
@@ -246,7 +246,7 @@ public static class StoragePanelsBuilder
         return (group, picture);
     }
 
-    private static Label Count(float cellSize)
+    internal static Label Count(float cellSize)
     {
         var count = UiKit.Text("ItemNum", "", cellSize * 0.18f, cellSize * 0.6f, cellSize * 0.22f, Palette.Ink, TextAlign.Right)
             .Place(cellSize * 0.14f, cellSize * 0.33f);
@@ -254,7 +254,7 @@ public static class StoragePanelsBuilder
         return count;
     }
 
-    private static void PageRow<TCell>(SceneArt art, UiElement parent, BasketGridPanel<TCell> panel, string owner, float y) where TCell : BasketCell
+    internal static void PageRow<TCell>(SceneArt art, UiElement parent, BasketGridPanel<TCell> panel, string owner, float y) where TCell : BasketCell
     {
         panel.lastBtn = parent.Add(UiKit.Button("LastBtn", art.Ui("arrow_left"), 110, 110, Palette.SageDeep, owner + ".OnLast", panel.OnLast).Place(-210, y));
         panel.nextBtn = parent.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 110, 110, Palette.SageDeep, owner + ".OnNext", panel.OnNext).Place(210, y));

@@ -16,6 +16,13 @@ public sealed class WorldScenes
 
     public static readonly Vector2 FullView = new(Camera.ViewWidth, Camera.ViewHeight);
 
+    /// <summary>A point of the design frame (left-top origin, y down) as a world point of a scene, with a depth.</summary>
+    public static Vector3 At(float designX, float designY, float z = 0) =>
+        new((designX - Canvas.DesignWidth / 2) / SpriteNode.PixelsPerUnit, (Canvas.DesignHeight / 2 - designY) / SpriteNode.PixelsPerUnit, z);
+
+    /// <summary>A length of the design frame in world units.</summary>
+    public static float Units(float design) => design / SpriteNode.PixelsPerUnit;
+
     public static WorldScenes Build(Runtime runtime)
     {
         var world = runtime.WorldRoot;

@@ -5,8 +5,8 @@ using Brennick.Game.Ui;
 namespace Brennick.Game.Storage;
 
 /// <summary>
-/// A panel that pages through the shown store: cell i of page p shows slot (p − 1) × cells + i, and the
-/// description block belongs to the stack tapped last.
+/// A panel that pages through stacks: cell i of page p shows stack (p − 1) × cells + i (by default the slot of
+/// that number in the shown store), and the description block, if any, belongs to the stack tapped last.
 /// </summary>
 public abstract class BasketGridPanel<TCell> : BasePanel where TCell : BasketCell
 {
@@ -47,7 +47,7 @@ public abstract class BasketGridPanel<TCell> : BasePanel where TCell : BasketCel
             var visible = cell.cellId <= PlayerData.cellNum;
             cell.SetActive(visible);
             if (!visible) continue;
-            cell.Draw(manager.GetFlowerData(cell.cellId));
+            cell.Draw(StackAt(cell.cellId));
             cell.SetChosen(chosen != null && cell.flowerBasket == chosen);
         }
     }
@@ -67,6 +67,12 @@ public abstract class BasketGridPanel<TCell> : BasePanel where TCell : BasketCel
         WritePage();
     }
 
+    /// <summary>The stack a cell of that number shows.</summary>
+    protected virtual FlowerBasketData? StackAt(int index) => FlowerBasketManager.Instance.GetFlowerData(index);
+
+    /// <summary>Runs before a turned page is filled.</summary>
+    protected virtual void OnPageTurned() { }
+
     public void OnNext() => TurnTo(CurrentPage + 1);
 
     public void OnLast() => TurnTo(CurrentPage - 1);
@@ -75,6 +81,7 @@ public abstract class BasketGridPanel<TCell> : BasePanel where TCell : BasketCel
     {
         if (page < 1 || page > maxPage) return;
         CurrentPage = page;
+        OnPageTurned();
         SetArrows();
         FillPage();
         WritePage();
@@ -83,7 +90,7 @@ public abstract class BasketGridPanel<TCell> : BasePanel where TCell : BasketCel
     public void ChangeCellContent()
     {
         if (currentCell == null) return;
-        currentCell.Draw(FlowerBasketManager.Instance.GetFlowerData(currentCell.cellId));
+        currentCell.Draw(StackAt(currentCell.cellId));
     }
 
     /// <summary>The description is of a stack that a tidy, a new tab or a closing may have moved: it goes.</summary>

@@ -7,7 +7,7 @@ public static class LocalizationKeys
     [
         // tips
         "LowSpace", "LowBasketSpace", "LowSeek", "LowItem", "LowFlowerShu", "LowMakeWay", "LowAd",
-        "AdHomeLowHat", "ShopLowFlower", "ErrorGround",
+        "AdHomeLowHat", "ShopLowFlower", "ShopLowFlowerShu", "ErrorGround",
         // notices
         "NewIlluhandbookFlower", "NewIlluhandbookPic", "NewAchievement",
         SaveFile.RestoredNoticeKey, SaveFile.FreshNoticeKey,

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Brennick.Engine.Scene;
+
+namespace Brennick.Game.Shop;
+
+/// <summary>
+/// The navigation service of the shop floor: a walkable grid of small cells over the floor's areas, minus the
+/// patches that the obstacles standing in the scene cover (widened by a walker's half width), and the routes
+/// over it. A route is searched cell by cell and then straightened wherever the floor between two of its
+/// points is free, so walkers head straight for their goal and turn only around obstacles.
+/// </summary>
+public sealed class NavFloor : Node
+{
+    public NavFloor() : base(nameof(NavFloor)) { }
+
+    /// <summary>Scene settings, in world units: the floor's walkable rectangles (min, max), the cell size and the walkers' clearance.</summary>
+    public List<(Vector2 Min, Vector2 Max)> areas = new();
+    public float cellSize = 0.2f;
+    public float clearance = 0.3f;
+    /// <summary>The scene whose obstacles count.</summary>
+    public Node? sceneRoot;
+
+    private AstarGrid? _grid;
+    private Vector2 _origin;
+    private readonly List<AstarNode> _cells = new();
+    private readonly List<(Vector2 Min, Vector2 Max)> _blocked = new();
+
+    public bool IsScanned => _grid != null;
+
+    /// <summary>Builds the walkable grid afresh from the obstacles active in the scene now.</summary>
+    public void Rescan()
+    {
+        if (areas.Count == 0) return;
+        var min = areas[0].Min;
+        var max = areas[0].Max;
+        foreach (var (a, b) in areas)
+        {
+            min = Vector2.Min(min, a);
+            max = Vector2.Max(max, b);
+        }
+        _origin = min;
+        _blocked.Clear();
+        foreach (var node in (sceneRoot ?? Parent ?? this).Descendants())
+        {
+            if (node is not NavObstacle obstacle || !obstacle.ActiveInHierarchy) continue;
+            var (a, b) = obstacle.Footprint;
+            _blocked.Add((a - new Vector2(clearance), b + new Vector2(clearance)));
+        }
+        var columns = (int)MathF.Ceiling((max.X - min.X) / cellSize);
+        var rows = (int)MathF.Ceiling((max.Y - min.Y) / cellSize);
+        _grid = new AstarGrid(columns, rows, (x, y) => Free(CellCentre(x, y)) ? AstarType.Walk : AstarType.Stop);
+    }
+
+    /// <summary>Whether a walker may stand on the point.</summary>
+    public bool IsWalkable(Vector2 point) => _grid != null && TryCell(point, out var x, out var y) && _grid.Nodes[x, y].astarType == AstarType.Walk;
+
+    /// <summary>
+    /// The points to walk through from one point to another, the first after the start and the last the goal.
+    /// A goal off the walkable floor is replaced by the nearest walkable cell, so a walker gets as near as it
+    /// can. False, with no points, when no walkable floor joins the two.
+    /// </summary>
+    public bool FindRoute(Vector2 from, Vector2 to, List<Vector2> route)
+    {
+        route.Clear();
+        if (_grid == null || !NearestWalkable(from, out var startCell) || !NearestWalkable(to, out var endCell)) return false;
+        if (!_grid.FinPath(startCell, endCell, _cells)) return false;
+        var goal = IsWalkable(to) ? to : CellCentre(_cells[^1].X, _cells[^1].y);
+        var here = from;
+        var i = 0;
+        while (i < _cells.Count - 1)
+        {
+            // Skip ahead to the farthest cell of the route that can be reached in a straight line.
+            var next = i + 1;
+            for (var j = _cells.Count - 1; j > next; j--)
+            {
+                if (!ClearLine(here, CellCentre(_cells[j].X, _cells[j].y))) continue;
+                next = j;
+                break;
+            }
+            if (next == _cells.Count - 1) break;
+            here = CellCentre(_cells[next].X, _cells[next].y);
+            route.Add(here);
+            i = next;
+        }
+        route.Add(goal);
+        return true;
+    }
+
+    private bool Free(Vector2 point)
+    {
+        var inside = false;
+        foreach (var (a, b) in areas)
+            if (Within(point, a, b)) { inside = true; break; }
+        if (!inside) return false;
+        foreach (var (a, b) in _blocked)
+            if (Within(point, a, b)) return false;
+        return true;
+    }
+
+    private static bool Within(Vector2 p, Vector2 a, Vector2 b) => p.X >= a.X && p.X <= b.X && p.Y >= a.Y && p.Y <= b.Y;
+
+    private Vector2 CellCentre(int x, int y) => _origin + new Vector2((x + 0.5f) * cellSize, (y + 0.5f) * cellSize);
+
+    private bool TryCell(Vector2 point, out int x, out int y)
+    {
+        var p = (point - _origin) / cellSize;
+        x = (int)MathF.Floor(p.X);
+        y = (int)MathF.Floor(p.Y);
+        return _grid!.Contains(x, y);
+    }
+
+    /// <summary>The walkable cell nearest to a point, as a point in cell units (its centre).</summary>
+    private bool NearestWalkable(Vector2 point, out Vector2 cell)
+    {
+        var grid = _grid!;
+        var p = (point - _origin) / cellSize;
+        var cx = Math.Clamp((int)MathF.Floor(p.X), 0, grid.width - 1);
+        var cy = Math.Clamp((int)MathF.Floor(p.Y), 0, grid.heigh - 1);
+        var best = float.MaxValue;
+        cell = default;
+        var limit = Math.Max(grid.width, grid.heigh);
+        for (var ring = 0; ring < limit; ring++)
+        {
+            for (var x = cx - ring; x <= cx + ring; x++)
+            {
+                for (var y = cy - ring; y <= cy + ring; y++)
+                {
+                    if (Math.Max(Math.Abs(x - cx), Math.Abs(y - cy)) != ring || !grid.Contains(x, y)) continue;
+                    if (grid.Nodes[x, y].astarType != AstarType.Walk) continue;
+                    var d = Vector2.DistanceSquared(p, new Vector2(x + 0.5f, y + 0.5f));
+                    if (d >= best) continue;
+                    best = d;
+                    cell = new Vector2(x + 0.5f, y + 0.5f);
+                }
+            }
+            // Every cell of the next ring lies at least ring + ½ cells from the point.
+            if (best <= (ring + 0.5f) * (ring + 0.5f)) return true;
+        }
+        return best < float.MaxValue;
+    }
+
+    private bool ClearLine(Vector2 a, Vector2 b)
+    {
+        var steps = (int)MathF.Ceiling(Vector2.Distance(a, b) / (cellSize * 0.5f));
+        for (var k = 1; k <= steps; k++)
+            if (!IsWalkable(Vector2.Lerp(a, b, k / (float)steps))) return false;
+        return true;
+    }
+}
