@@ -40,10 +40,10 @@ public static class ShopSceneBuilder
         new(170, 1840), new(410, 1840), new(650, 1840), new(890, 1840),
     ];
 
-    /// <summary>Bouquet stands, in the same steps.</summary>
+    /// <summary>Bouquet stands in the same steps, in two staggered tiers.</summary>
     private static readonly Vector2[] BouquetPotsAt =
     [
-        new(210, 1270), new(330, 1270), new(90, 1270), new(210, 1420), new(330, 1420), new(90, 1420),
+        new(210, 1250), new(330, 1250), new(90, 1250), new(150, 1440), new(270, 1440), new(390, 1440),
     ];
 
     /// <summary>Where the level-5 corner plants stand on the floor (min, max).</summary>

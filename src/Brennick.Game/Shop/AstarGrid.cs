@@ -6,7 +6,7 @@ namespace Brennick.Game.Shop;
 /// A rectangle of cells and the route search over it. A route runs through the eight neighbours of each cell
 /// (diagonals cost 1.4, corners may be cut); the estimate counts whole cells without diagonals. A cell that is
 /// already open keeps the first way found to it. The open cells are kept in a binary heap by f, so each step
-/// takes the cheapest without sorting them all.
+/// takes the cheapest without sorting them all; of cells with equal f the one opened first is taken.
 /// </summary>
 public sealed class AstarGrid
 {
@@ -21,6 +21,7 @@ public sealed class AstarGrid
     ];
 
     private int _query;
+    private int _opened;
 
     /// <param name="type">the passability of cell (column, row)</param>
     public AstarGrid(int width, int heigh, Func<int, int, AstarType> type)
@@ -65,6 +66,7 @@ public sealed class AstarGrid
         openList.Clear();
         closeList.Clear();
         _query++;
+        _opened = 0;
         start.father = null;
         start.f = start.g = start.h = 0;
         start.query = _query;
@@ -99,6 +101,7 @@ public sealed class AstarGrid
         var node = Nodes[x, y];
         if (node.astarType == AstarType.Stop || node.query == _query) return;
         node.query = _query;
+        node.opened = _opened++;
         node.father = father;
         node.g = father.g + g;
         node.h = Math.Abs(end.X - node.X) + Math.Abs(end.y - node.y);
@@ -108,6 +111,12 @@ public sealed class AstarGrid
 
     /// <summary>The order of the open cells: by f, smallest first.</summary>
     public static int SortForValue(AstarNode a, AstarNode b) => a.f > b.f ? 1 : a.f < b.f ? -1 : 0;
+
+    private static bool Before(AstarNode a, AstarNode b)
+    {
+        var order = SortForValue(a, b);
+        return order < 0 || (order == 0 && a.opened < b.opened);
+    }
 
     private bool Inside(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < width && p.Y < heigh;
 
@@ -136,7 +145,7 @@ public sealed class AstarGrid
         while (i > 0)
         {
             var parent = (i - 1) / 2;
-            if (SortForValue(openList[parent], node) <= 0) break;
+            if (!Before(node, openList[parent])) break;
             openList[i] = openList[parent];
             i = parent;
         }
@@ -151,8 +160,8 @@ public sealed class AstarGrid
         {
             var child = 2 * i + 1;
             if (child >= count) break;
-            if (child + 1 < count && SortForValue(openList[child + 1], openList[child]) < 0) child++;
-            if (SortForValue(openList[child], node) >= 0) break;
+            if (child + 1 < count && Before(openList[child + 1], openList[child])) child++;
+            if (!Before(openList[child], node)) break;
             openList[i] = openList[child];
             i = child;
         }

@@ -24,4 +24,6 @@ public sealed class AstarNode(int x, int y, AstarType type)
 
     // The query that last reached the cell: open or closed in it, without searching either list.
     internal int query;
+    // When it was opened in that query: cells of equal f are taken in the order they were opened.
+    internal int opened;
 }

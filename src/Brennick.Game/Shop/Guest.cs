@@ -32,8 +32,8 @@ public sealed class Guest : WorldNode
     /// <summary>Browse goals are the whole points of the browse area from (1, 1) to these.</summary>
     public const int BrowseColumns = 7;
     public const int BrowseRows = 6;
-    /// <summary>A browse goal keeps this far from other customers' goals, the counter and the cat.</summary>
-    public const float GoalSpacing = 0.9f;
+    /// <summary>A browse goal keeps this far from other customers' goals, the door, the counter and the cat.</summary>
+    public const float GoalSpacing = 1.3f;
 
     public Guest(string name) : base(name) => agent = Add(new NavAgent());
 
@@ -151,7 +151,7 @@ public sealed class Guest : WorldNode
     {
         var shop = ShopManager.Instance;
         if (shop.navigation is { IsScanned: true } floor && !floor.IsWalkable(goal)) return false;
-        if (Near(goal, shop.payPos) || Near(goal, shop.CatMove?.leftPos) || Near(goal, shop.CatMove?.rightPos)) return false;
+        if (Near(goal, shop.payPos) || Near(goal, shop.startPos2) || Near(goal, shop.CatMove?.leftPos) || Near(goal, shop.CatMove?.rightPos)) return false;
         foreach (var other in shop.AllGuest)
             if (other != this && Near(goal, other.target)) return false;
         return true;

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Brennick.Engine.Scene;
+using Brennick.Game.Shop;
+
+namespace Brennick.Game.Tests.Shop;
+
+public sealed class NavFloorTests
+{
+    /// <summary>A floor of 10 × 6 units with a table standing in its middle.</summary>
+    private static (NavFloor Floor, NavObstacle Table) Room()
+    {
+        var root = new Node("Room");
+        var floor = root.Add(new NavFloor { areas = [(new Vector2(0, 0), new Vector2(10, 6))] });
+        var table = root.Add(new Node("Table") { Position2 = new Vector2(5, 3) }).Add(new NavObstacle(new Vector2(2, 4)));
+        floor.Rescan();
+        return (floor, table);
+    }
+
+    private static List<Vector2> Route(NavFloor floor, Vector2 from, Vector2 to)
+    {
+        var route = new List<Vector2>();
+        Assert.True(floor.FindRoute(from, to, route));
+        return route;
+    }
+
+    /// <summary>Every point along the walk from the start through the route, a few centimetres apart.</summary>
+    private static IEnumerable<Vector2> Walk(Vector2 from, List<Vector2> route)
+    {
+        var here = from;
+        foreach (var point in route)
+        {
+            var steps = (int)MathF.Ceiling(Vector2.Distance(here, point) / 0.05f);
+            for (var k = 1; k <= steps; k++) yield return Vector2.Lerp(here, point, k / (float)steps);
+            here = point;
+        }
+    }
+
+    [Fact]
+    public void A_route_goes_round_an_obstacle_with_room_to_spare_and_ends_on_the_goal()
+    {
+        var (floor, _) = Room();
+        var from = new Vector2(1, 3);
+        var to = new Vector2(9, 3);
+
+        var route = Route(floor, from, to);
+
+        Assert.Equal(to, route[^1]);
+        Assert.True(route.Count > 1);
+        // The table covers 4..6 across and 1..5 up; with the walkers' clearance nothing comes nearer than that.
+        Assert.All(Walk(from, route), p => Assert.False(p.X > 4 - floor.clearance + 0.01f && p.X < 6 + floor.clearance - 0.01f
+                                                       && p.Y > 1 - floor.clearance + 0.01f && p.Y < 5 + floor.clearance - 0.01f));
+    }
+
+    [Fact]
+    public void A_free_line_is_walked_straight()
+    {
+        var (floor, _) = Room();
+        Assert.Equal([new Vector2(2, 5.8f)], Route(floor, new Vector2(1, 0.5f), new Vector2(2, 5.8f)));
+    }
+
+    [Theory]
+    [InlineData(5f, 3f)] // on the table
+    [InlineData(12f, 3f)] // off the floor
+    public void A_goal_that_cannot_be_stood_on_is_replaced_by_the_nearest_floor(float x, float y)
+    {
+        var (floor, _) = Room();
+        var goal = new Vector2(x, y);
+
+        var end = Route(floor, new Vector2(1, 3), goal)[^1];
+
+        Assert.True(floor.IsWalkable(end), end.ToString());
+        Assert.True(Vector2.Distance(end, goal) < (x > 10 ? 2.3f : 1.6f), end.ToString());
+    }
+
+    [Fact]
+    public void A_rescan_counts_only_the_obstacles_standing_then()
+    {
+        var (floor, table) = Room();
+        table.Parent!.SetActive(false);
+        Assert.False(floor.IsWalkable(new Vector2(5, 3)));
+
+        floor.Rescan();
+
+        Assert.True(floor.IsWalkable(new Vector2(5, 3)));
+        Assert.Equal([new Vector2(9, 3)], Route(floor, new Vector2(1, 3), new Vector2(9, 3)));
+    }
+
+    [Fact]
+    public void Floors_that_do_not_meet_have_no_route_between_them()
+    {
+        var floor = new NavFloor { areas = [(new Vector2(0, 0), new Vector2(2, 2)), (new Vector2(5, 0), new Vector2(7, 2))] };
+        floor.Rescan();
+        Assert.False(floor.FindRoute(new Vector2(1, 1), new Vector2(6, 1), new List<Vector2>()));
+    }
+}
