@@ -101,8 +101,10 @@ public sealed class Flowerpot : WorldNode
     public void OnClick()
     {
         if (flowerpotData == null || shop == null || Runtime is not { } runtime) return;
-        var covering = runtime.Input.HitTestUi(runtime.Input.Position).Count;
-        if (covering > (flowerState == FlowerState.花束 ? BouquetPotUiLimit : FlowerPotUiLimit)) return;
+        // Through the shop's own screen a tap may reach a pot; through a window or pop-up over it, never.
+        var covering = runtime.Input.HitTestUi(runtime.Input.Position);
+        if (covering.Count > (flowerState == FlowerState.花束 ? BouquetPotUiLimit : FlowerPotUiLimit)) return;
+        if (shop.PutdownPanel is { ActiveSelf: true } || covering.Exists(e => !shop.IsAncestorOf(e))) return;
         if (SoundManager.HasInstance) SoundManager.Instance.PlayBtn();
         shop.currenttFlowerpot = this;
         if (ShopManager.HoldsStock(flowerpotData))
