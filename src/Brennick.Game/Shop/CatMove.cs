@@ -1,7 +1,5 @@
-using System.Numerics;
 using Brennick.Engine.Scene;
 using Brennick.Engine.Tasks;
-using Brennick.Engine.World;
 
 namespace Brennick.Game.Shop;
 
@@ -9,12 +7,12 @@ namespace Brennick.Game.Shop;
 /// The shop cat: it strolls between its two spots every ten seconds, and while a customer is called to pay it
 /// goes to its right-hand spot by the counter and stays there.
 /// </summary>
-public sealed class CatMove : WorldNode
+public sealed class CatMove : FloorFigure
 {
     public const string StrollTask = "Stroll";
     public const double StrollSeconds = 10;
 
-    public CatMove() : base(nameof(CatMove)) => agent = Add(new NavAgent());
+    public CatMove() : base(nameof(CatMove)) { }
 
     public bool isLeft;
     /// <summary>A customer has been called to pay.</summary>
@@ -22,7 +20,6 @@ public sealed class CatMove : WorldNode
     public Node? leftPos;
     public Node? rightPos;
     public Node? target;
-    public readonly NavAgent agent;
 
     protected override void OnFirstFrame()
     {
@@ -64,10 +61,5 @@ public sealed class CatMove : WorldNode
         if (target != null && spot != null) target.WorldPosition = spot.WorldPosition;
     }
 
-    protected override void OnUpdate()
-    {
-        var p = LocalPosition;
-        LocalPosition = new Vector3(p.X, p.Y, p.Y);
-        if (agent.Heading != 0) Mirror = agent.Heading > 0;
-    }
+    protected override void OnUpdate() => FaceTheWayItWalks();
 }

@@ -15,7 +15,7 @@ namespace Brennick.Game.Shop;
 /// among the pots, asks to pay, is called to the counter, pays what its pot holds and walks out. Every walk
 /// has a time limit, so a customer that cannot get where it is sent gives up and leaves.
 /// </summary>
-public sealed class Guest : WorldNode
+public sealed class Guest : FloorFigure
 {
     public const string BrowseTask = "Move";
     public const string QueueTask = "ToPayM";
@@ -32,10 +32,14 @@ public sealed class Guest : WorldNode
     /// <summary>Browse goals are the whole points of the browse area from (1, 1) to these.</summary>
     public const int BrowseColumns = 7;
     public const int BrowseRows = 6;
-    /// <summary>A browse goal keeps this far from other customers' goals, the door, the counter and the cat.</summary>
-    public const float GoalSpacing = 1.3f;
+    /// <summary>
+    /// A browse goal keeps this far from other customers' goals, the door, the counter and the cat; when the
+    /// shop is too full for that, at least the closer spacing.
+    /// </summary>
+    public const float GoalSpacing = 1.1f;
+    public const float CrowdedSpacing = 0.5f;
 
-    public Guest(string name) : base(name) => agent = Add(new NavAgent());
+    public Guest(string name) : base(name) { }
 
     public PoolType poolType;
     /// <summary>The record of the pot it chose; it buys whatever that pot holds when it pays.</summary>
@@ -54,7 +58,6 @@ public sealed class Guest : WorldNode
     public bool toEnd;
     public bool isMove;
     public bool toPay;
-    public readonly NavAgent agent;
     /// <summary>Height of the walking picture in world units: the coins of a sale rise from there.</summary>
     public float pictureHeight;
 
@@ -129,35 +132,42 @@ public sealed class Guest : WorldNode
     public void MoveTo()
     {
         if (isMove || target == null || ShopManager.Instance.browseArea is not { } area) return;
+        if (!TryGoal(area, GoalSpacing)) TryGoal(area, CrowdedSpacing);
+    }
+
+    private bool TryGoal(Node area, float spacing)
+    {
         var free = 0;
         for (var a = 1; a <= BrowseColumns; a++)
             for (var b = 1; b <= BrowseRows; b++)
-                if (IsFreeGoal(area.LocalToWorld(new Vector2(a, b)))) free++;
-        if (free == 0) return;
+                if (IsFreeGoal(area.LocalToWorld(new Vector2(a, b)), spacing)) free++;
+        if (free == 0) return false;
         var pick = ShopManager.Instance.random.Next(free);
         for (var a = 1; a <= BrowseColumns; a++)
         {
             for (var b = 1; b <= BrowseRows; b++)
             {
                 var goal = area.LocalToWorld(new Vector2(a, b));
-                if (!IsFreeGoal(goal) || pick-- > 0) continue;
+                if (!IsFreeGoal(goal, spacing) || pick-- > 0) continue;
                 SendTo(goal);
-                return;
+                return true;
             }
         }
+        return false;
     }
 
-    private bool IsFreeGoal(Vector2 goal)
+    private bool IsFreeGoal(Vector2 goal, float spacing)
     {
         var shop = ShopManager.Instance;
         if (shop.navigation is { IsScanned: true } floor && !floor.IsWalkable(goal)) return false;
-        if (Near(goal, shop.payPos) || Near(goal, shop.startPos2) || Near(goal, shop.CatMove?.leftPos) || Near(goal, shop.CatMove?.rightPos)) return false;
+        if (Near(goal, shop.payPos, spacing) || Near(goal, shop.startPos2, spacing)
+            || Near(goal, shop.CatMove?.leftPos, spacing) || Near(goal, shop.CatMove?.rightPos, spacing)) return false;
         foreach (var other in shop.AllGuest)
-            if (other != this && Near(goal, other.target)) return false;
+            if (other != this && Near(goal, other.target, spacing)) return false;
         return true;
     }
 
-    private static bool Near(Vector2 point, Node? node) => node != null && Vector2.Distance(point, node.WorldPosition) < GoalSpacing;
+    private static bool Near(Vector2 point, Node? node, float spacing) => node != null && Vector2.Distance(point, node.WorldPosition) < spacing;
 
     private void SendTo(Vector2 goal)
     {
@@ -175,13 +185,11 @@ public sealed class Guest : WorldNode
 
     protected override void OnUpdate()
     {
-        var p = LocalPosition;
-        LocalPosition = new Vector3(p.X, p.Y, p.Y);
         if (!isShow) return;
         if (!agent.ReachedEnd)
         {
             ShowWalking(true);
-            if (agent.Heading != 0) Mirror = agent.Heading > 0;
+            FaceTheWayItWalks();
             return;
         }
         var shop = ShopManager.Instance;
