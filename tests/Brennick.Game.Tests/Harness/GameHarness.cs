@@ -28,8 +28,10 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="advertActivity">whether the fake advert activity exists at all</param>
     /// <param name="simulatedAdverts">use the desktop's simulated activity, whose adverts a player watches and closes</param>
-    public GameHarness(bool advertActivity = true, DeviceLanguage language = DeviceLanguage.ChineseSimplified, bool simulatedAdverts = false)
-        : this(NewDataFolder(), new ManualWallClock(DefaultStart, DefaultLocalOffset), advertActivity, language, simulatedAdverts, ownsData: true) { }
+    /// <param name="dataRoot">where the temporary data folder is made; the system's temporary folder by default</param>
+    public GameHarness(bool advertActivity = true, DeviceLanguage language = DeviceLanguage.ChineseSimplified, bool simulatedAdverts = false,
+        string? dataRoot = null)
+        : this(NewDataFolder(dataRoot), new ManualWallClock(DefaultStart, DefaultLocalOffset), advertActivity, language, simulatedAdverts, ownsData: true) { }
 
     private GameHarness(string dataFolder, ManualWallClock clock, bool advertActivity, DeviceLanguage language, bool simulatedAdverts, bool ownsData)
     {
@@ -161,9 +163,9 @@ public sealed class GameHarness : IDisposable
     /// <summary>Static state of the game that outlives a scene: the event table, the loaded tables and texts.</summary>
     public static void ResetStatics() => CoreWorld.ResetStatics();
 
-    private static string NewDataFolder()
+    private static string NewDataFolder(string? root)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "brennick-game-" + Guid.NewGuid().ToString("N"));
+        var dir = Path.Combine(root ?? Path.GetTempPath(), "brennick-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         return dir;
     }

@@ -15,14 +15,17 @@ public static class ShopPlay
     public const int Wisteria = 1017;
     public const int HotLove = 3001;
 
+    private const string MemoryFolder = "/dev/shm";
+
     public static ShopManager Manager => ShopManager.Instance;
 
     public static ShopUIManager Panel => Manager.shopUIManager!;
 
     /// <summary>A started game with a seeded shop, standing in the shop.</summary>
-    public static GameHarness OpenShop(int seed = 7)
+    /// <param name="inMemory">keep the data folder in memory, for runs that save many thousand times</param>
+    public static GameHarness OpenShop(int seed = 7, bool inMemory = false)
     {
-        var game = new GameHarness();
+        var game = new GameHarness(dataRoot: inMemory && Directory.Exists(MemoryFolder) ? MemoryFolder : null);
         Manager.random = new Random(seed);
         game.StartGame();
         game.GoToShop();
