@@ -9,9 +9,10 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Brennick.Bench;
 
 /// <summary>
-/// Runs the real window for a number of frames on the main screen and times update and drawing up to the
-/// present, next to an empty MonoGame window in the same run, so the game's own share can be read off. Each
-/// window gets a process of its own: the windowing library does not start twice in one process.
+/// Runs the real window for a number of frames on the main screen (or, with "shop", in a busy shop) and times
+/// update and drawing up to the present, next to an empty MonoGame window in the same run, so the game's own
+/// share can be read off. Each window gets a process of its own: the windowing library does not start twice
+/// in one process.
 /// </summary>
 public static class ScenarioTimer
 {
@@ -25,18 +26,25 @@ public static class ScenarioTimer
             return 2;
         }
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Frames;
-        if (args.Length > 0 && args[0] is "blank" or "game")
+        if (args.Length > 0 && args[0] is "blank" or "game" or "busy-shop")
         {
-            var times = args[0] == "blank" ? TimeBlank(frames) : TimeGame(frames);
+            var times = args[0] switch
+            {
+                "blank" => TimeBlank(frames),
+                "game" => TimeGame(frames, busyShop: false),
+                _ => TimeGame(frames, busyShop: true),
+            };
             Console.WriteLine("times " + string.Join(' ', times.Select(t => t.ToString("R", CultureInfo.InvariantCulture))));
             return 0;
         }
-        frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : Frames;
+        var shop = args.Length > 0 && args[0] == "shop";
+        var rest = shop ? args.Skip(1).ToArray() : args;
+        frames = rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : Frames;
         var blank = InChild("blank", frames);
-        var game = InChild("game", frames);
+        var game = InChild(shop ? "busy-shop" : "game", frames);
         Console.WriteLine($"frames: {frames} each, update + draw before present, in milliseconds");
         Console.WriteLine(Row("blank MonoGame", blank));
-        Console.WriteLine(Row("Brennick", game));
+        Console.WriteLine(Row(shop ? "Brennick shop" : "Brennick", game));
         return 0;
     }
 
@@ -59,10 +67,11 @@ public static class ScenarioTimer
         var ms = seconds.Skip(seconds.Count / 10).Select(s => s * 1000).Order().ToArray();
         if (ms.Length == 0) return $"{name,-16} no frames";
         double At(double q) => ms[Math.Min(ms.Length - 1, (int)(q * ms.Length))];
-        return string.Create(CultureInfo.InvariantCulture, $"{name,-16} mean {ms.Average(),7:F3}   median {At(0.5),7:F3}   p95 {At(0.95),7:F3}   max {ms[^1],7:F3}");
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{name,-16} mean {ms.Average(),7:F3}   median {At(0.5),7:F3}   p95 {At(0.95),7:F3}   p99 {At(0.99),7:F3}   max {ms[^1],7:F3}");
     }
 
-    private static List<double> TimeGame(int frames)
+    private static List<double> TimeGame(int frames, bool busyShop)
     {
         var data = Path.Combine(Path.GetTempPath(), "brennick-bench-" + Environment.ProcessId);
         var options = Options.Parse(["--data-dir", data], out _)!;
@@ -75,6 +84,7 @@ public static class ScenarioTimer
             steps.Wait(0.5);
             if (steps.Controls("UIManager.OnStart").Any()) steps.Press("UIManager.OnStart");
             steps.Wait(3);
+            if (busyShop) BusyShop.Fill(steps);
             using var game = new BrennickGame(session, options.Width, options.Height) { FrameLimit = frames };
             game.FrameTimed = times.Add;
             game.Run();
