@@ -80,7 +80,8 @@ public sealed class Guest : FloorFigure
         HideBubbles();
         if (ShopManager.Instance.FlowerNum > 0) ShowFlower(SpawnFlowerShu);
         this.KillTweens();
-        this.TweenMoveWorld(endPos, GlideSeconds).SetEase(Ease.Linear).OnComplete(StepIn);
+        var landing = Parent?.WorldToLocal(endPos) ?? endPos;
+        this.TweenMove(landing, GlideSeconds).SetEase(Ease.Linear).OnComplete(StepIn);
     }
 
     private void StepIn()
@@ -270,12 +271,9 @@ public sealed class Guest : FloorFigure
             return;
         }
         isSell = true;
-        if (kind.flowerState is FlowerState.花朵 or FlowerState.花束)
-        {
-            PlayerData.ChangeCoin(price, true);
-            ShowCoins(price);
-        }
-        Helper.Save();
+        // The coin change writes the save file, with the unit already gone from the pot.
+        PlayerData.ChangeCoin(price, true);
+        ShowCoins(price);
     }
 
     private void ShowCoins(int price)

@@ -34,7 +34,7 @@ public sealed class MoveMain : Node
             // Walking to the right, the figure faces right.
             walker.Mirror = true;
             walker.SetActive(true);
-            walker.TweenMoveWorld(rightList[random.Next(rightList.Count)].WorldPosition, CrossSeconds).SetEase(Ease.Linear).OnComplete(() =>
+            walker.TweenMove(WorldToLocal(rightList[random.Next(rightList.Count)].WorldPosition), CrossSeconds).SetEase(Ease.Linear).OnComplete(() =>
             {
                 walker.SetActive(false);
                 PoolManager.Instance.ReturnPool(kind, walker);

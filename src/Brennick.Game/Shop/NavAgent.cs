@@ -68,8 +68,9 @@ public sealed class NavAgent : Node
         Follow();
         if (_reachedEnd) return;
         var walker = Walker;
-        var position = walker.WorldPosition;
-        var step = maxSpeed * (float)(Runtime?.Clock.DeltaTime ?? 0);
+        // The route is kept in the walker's own space, so walking moves it without any conversion.
+        var position = walker.Position2;
+        var step = maxSpeed * (float)(Runtime?.Clock.DeltaTime ?? 0) / WorldScaleOf(walker.Parent);
         while (_next < _route.Count && step > 0)
         {
             var point = _route[_next];
@@ -79,23 +80,31 @@ public sealed class NavAgent : Node
                 var move = (point - position) / gap * step;
                 Heading = MathF.Abs(move.X) < step * 0.2f ? Heading : Math.Sign(move.X);
                 position += move;
-                step = 0;
                 break;
             }
             position = point;
             step -= gap;
             _next++;
         }
-        walker.WorldPosition = position;
+        walker.Position2 = position;
         if (_next < _route.Count) return;
         _reachedEnd = true;
         Heading = 0;
+    }
+
+    private static float WorldScaleOf(Node? node)
+    {
+        var scale = node?.WorldScale.X ?? 1f;
+        return scale == 0 ? 1f : MathF.Abs(scale);
     }
 
     private void Plan(Vector2 target)
     {
         _plannedFor = target;
         _next = 0;
-        _reachedEnd = floor == null || !floor.FindRoute(Walker.WorldPosition, target, _route);
+        var walker = Walker;
+        _reachedEnd = floor == null || !floor.FindRoute(walker.WorldPosition, target, _route);
+        if (walker.Parent is not { } space) return;
+        for (var i = 0; i < _route.Count; i++) _route[i] = space.WorldToLocal(_route[i]);
     }
 }

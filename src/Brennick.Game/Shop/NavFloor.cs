@@ -65,22 +65,21 @@ public sealed class NavFloor : Node
         if (_grid == null || !NearestWalkable(from, out var startCell) || !NearestWalkable(to, out var endCell)) return false;
         if (!_grid.FinPath(startCell, endCell, _cells)) return false;
         var goal = IsWalkable(to) ? to : CellCentre(_cells[^1].X, _cells[^1].y);
-        var here = from;
-        var i = 0;
-        while (i < _cells.Count - 1)
+        // Walk the cells in order, turning only at the last cell still in a straight line from the last turn.
+        var anchor = from;
+        var visible = 0;
+        for (var j = 1; j < _cells.Count; j++)
         {
-            // Skip ahead to the farthest cell of the route that can be reached in a straight line.
-            var next = i + 1;
-            for (var j = _cells.Count - 1; j > next; j--)
+            var cell = CellCentre(_cells[j].X, _cells[j].y);
+            if (ClearLine(anchor, cell))
             {
-                if (!ClearLine(here, CellCentre(_cells[j].X, _cells[j].y))) continue;
-                next = j;
-                break;
+                visible = j;
+                continue;
             }
-            if (next == _cells.Count - 1) break;
-            here = CellCentre(_cells[next].X, _cells[next].y);
-            route.Add(here);
-            i = next;
+            if (visible == 0) visible = j;
+            anchor = CellCentre(_cells[visible].X, _cells[visible].y);
+            route.Add(anchor);
+            visible = j;
         }
         route.Add(goal);
         return true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brennick.Engine.Scene;
 using Brennick.Game.Shop;
+using Brennick.Game.Tests.Core;
 
 namespace Brennick.Game.Tests.Shop;
 
@@ -91,5 +92,37 @@ public sealed class NavFloorTests
         var floor = new NavFloor { areas = [(new Vector2(0, 0), new Vector2(2, 2)), (new Vector2(5, 0), new Vector2(7, 2))] };
         floor.Rescan();
         Assert.False(floor.FindRoute(new Vector2(1, 1), new Vector2(6, 1), new List<Vector2>()));
+    }
+
+    [Fact]
+    public void A_walker_follows_its_moving_goal_at_its_speed_without_allocating_on_the_way()
+    {
+        using var world = new CoreWorld();
+        var room = world.Runtime.WorldRoot.Add(new Node("Room"));
+        var floor = room.Add(new NavFloor { areas = [(new Vector2(0, 0), new Vector2(10, 6))] });
+        room.Add(new Node("Table") { Position2 = new Vector2(5, 3) }).Add(new NavObstacle(new Vector2(2, 4)));
+        floor.Rescan();
+        var walker = room.Add(new Node("Walker") { Position2 = new Vector2(1, 3) });
+        var agent = walker.Add(new NavAgent { floor = floor, maxSpeed = 2 });
+        var goal = room.Add(new Node("Goal") { Position2 = new Vector2(9, 3) });
+        agent.SetDestination(goal);
+        world.Runtime.Tick(1 / 60.0);
+        Assert.False(agent.ReachedEnd);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var last = walker.Position2;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            world.Runtime.Tick(1 / 60.0);
+            Assert.True(Vector2.Distance(last, walker.Position2) <= 2 / 60f + 1e-4f);
+            last = walker.Position2;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        goal.Position2 = new Vector2(2, 0.5f);
+        Assert.False(agent.ReachedEnd);
+        for (var frame = 0; frame < 10 * 60 && !agent.ReachedEnd; frame++) world.Runtime.Tick(1 / 60.0);
+        Assert.True(agent.ReachedEnd);
+        Assert.Equal(goal.Position2, walker.Position2);
     }
 }
