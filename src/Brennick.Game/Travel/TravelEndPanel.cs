@@ -32,7 +32,15 @@ public sealed class TravelEndPanel : SimplePop
     {
         if (data == null) return;
         foreach (var cell in GainCells) cell.Init(data, this);
+        // A find without a postcard stands alone in the middle of the window.
+        if (GainCells.Count == 2)
+        {
+            _seedHome ??= GainCells[0].Position2;
+            GainCells[0].Position2 = GainCells[1].ActiveSelf ? _seedHome.Value : new System.Numerics.Vector2(0, _seedHome.Value.Y);
+        }
     }
+
+    private System.Numerics.Vector2? _seedHome;
 
     /// <summary>Collects the finds, once, while a journey is due.</summary>
     public void Hide()
