@@ -45,7 +45,8 @@ public static class MainScreenBuilder
         SmallPanelsBuilder.Build(art, panels, ui);
         managers.Grounds.groundUIManager = PlotPanelBuilder.Build(art, plots, ground, panels, ui);
         StoragePanelsBuilder.Build(art, panels, ui);
-        MarketPanelBuilder.Build(art, panels, ui);
+        var bouquets = BouquetPanelBuilder.Build(art, panels, ui);
+        MarketPanelBuilder.Build(art, panels, ui, bouquets);
         TravelPanelBuilder.Build(art, panels, ui, world.Street, travelButton);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
