@@ -129,8 +129,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
                 break;
             case Keys.F11:
                 var dump = Path.Combine(Session.DataFolder, "scene.json");
-                Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime));
-                Log.Line($"scene written to {dump}");
+                UserFile.Write("scene", dump, () => Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime)));
                 break;
         }
     }
@@ -153,15 +152,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         {
             var path = _screenshotPath;
             _screenshotPath = null;
-            try
-            {
-                _renderer.SavePng(path);
-                Log.Line($"screenshot saved to {path}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Line($"screenshot not saved: {e.Message}");
-            }
+            UserFile.Write("screenshot", path, () => _renderer.SavePng(path));
         }
         _script?.OnDrawn(_renderer);
         base.Draw(gameTime);
