@@ -93,13 +93,22 @@ public static class FontFileCheck
             long offset = U32(data, record + 4);
             if (offset + 8 > cmap.Length) return "its 'cmap' table points past its end";
             var at = cmap.Offset + (int)offset;
-            long length = U16(data, at) switch
+            var format = U16(data, at);
+            long length = format switch
             {
                 0 or 2 or 4 or 6 => U16(data, at + 2),
-                8 or 10 or 12 or 13 => U32(data, at + 4),
+                8 or 10 or 12 or 13 => offset + 16 <= cmap.Length ? U32(data, at + 4) : -1,
                 _ => -1,
             };
             if (length < 0 || offset + length > cmap.Length) return "its 'cmap' table is damaged";
+            // The two formats the rasteriser walks by their own counts: those counts must fit the subtable.
+            long needed = format switch
+            {
+                4 => 16 + 4L * U16(data, at + 6),
+                12 => 16 + 12L * U32(data, at + 12),
+                _ => 0,
+            };
+            if (needed > length) return "its 'cmap' table is damaged";
             unicode++;
         }
         return unicode == 0 ? "it maps no Unicode characters" : null;
