@@ -137,12 +137,13 @@ public sealed class GameHarness : IDisposable
     public GameData? ReadSave() => File.Exists(SavePath) ? SaveFile.Decode(File.ReadAllText(SavePath)) : null;
 
     /// <summary>
-    /// Ends this run as the window closing would, and boots a second one on the same data folder;
+    /// Ends this run as the window closing would (or, without <paramref name="quit"/>, as a killed process would,
+    /// keeping only what was already on disk), and boots a second one on the same data folder;
     /// <paramref name="betweenRuns"/> does to the data folder what may happen while the game is not running.
     /// </summary>
-    public GameHarness Restart(bool? advertActivity = null, Action? betweenRuns = null)
+    public GameHarness Restart(bool? advertActivity = null, bool quit = true, Action? betweenRuns = null)
     {
-        Runtime.NotifyQuit();
+        if (quit) Runtime.NotifyQuit();
         Runtime.ClearScene();
         Log.RemoveSink(Logged.Add);
         _disposed = true;
