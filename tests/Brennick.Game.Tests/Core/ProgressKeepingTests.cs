@@ -1,4 +1,5 @@
 using Brennick.Game.Core;
+using Brennick.Game.Storage;
 using Brennick.Game.Tests.Harness;
 
 namespace Brennick.Game.Tests.Core;
@@ -8,15 +9,17 @@ public sealed class ProgressKeepingTests
 {
     private static string Text(string key) => LocalizationManager.GetInstance().GetValue(key)!;
 
-    /// <summary>A game past its first run, with 600 coins and three stacks in the save.</summary>
+    /// <summary>A game past its first run, with 600 coins and three flowers in the storage.</summary>
     private static GameHarness PlayedGame()
     {
         var game = new GameHarness().StartGame();
         PlayerData.ChangeCoin(100, true);
-        GameManager.gameData.flowerList = Enumerable.Range(0, 3).ToDictionary(i => i, i => (FlowerBasketData?)new FlowerBasketData { cellId = i, flowerNum = 1 });
+        Assert.True(FlowerBasketManager.Instance.AddFlower(Helper.Copy(GameTool.Instance.flowerGrounp.flowerList[0]), 3));
         game.Wait(1.5);
         return game;
     }
+
+    private static int StoredFlowers => GameManager.gameData.flowerList?.Values.Sum(stack => stack?.flowerNum ?? 0) ?? 0;
 
     public static TheoryData<string, string> DamagedSettings => new()
     {
@@ -38,7 +41,7 @@ public sealed class ProgressKeepingTests
         }).StartGame();
 
         Assert.False(PlayerData.isFirst, what);
-        Assert.Equal(3, GameManager.gameData.flowerList!.Count);
+        Assert.Equal(3, StoredFlowers);
         Assert.Equal(GameConfig.StartCoin, PlayerData.coin);
         Assert.True(game.ShowsText(Text(ProgressNotice.SettingsLost)));
         Assert.Empty(Directory.GetFiles(game.DataFolder, "Save.ignored-*"));
@@ -47,7 +50,7 @@ public sealed class ProgressKeepingTests
         // Repaired at once: the run after this one is an ordinary one.
         using var third = game.Restart().StartGame();
         Assert.False(PlayerData.isFirst);
-        Assert.Equal(3, GameManager.gameData.flowerList!.Count);
+        Assert.Equal(3, StoredFlowers);
         Assert.False(third.ShowsText(Text(ProgressNotice.SettingsLost)));
     }
 
@@ -62,7 +65,7 @@ public sealed class ProgressKeepingTests
         using var game = first.Restart(betweenRuns: () => File.WriteAllText(first.SettingsPath, content)).StartGame();
 
         Assert.False(PlayerData.isFirst, what);
-        Assert.Equal(3, GameManager.gameData.flowerList!.Count);
+        Assert.Equal(3, StoredFlowers);
         Assert.Equal(600, PlayerData.coin);
         Assert.Equal(1f, PlayerData.music);
         Assert.True(game.ShowsText(Text(ProgressNotice.SettingsRestored)));
@@ -77,7 +80,7 @@ public sealed class ProgressKeepingTests
             File.WriteAllText(first.SettingsPath, File.ReadAllText(first.SettingsPath).Replace("\"firstT\": 1", "\"firstT\": \"1\"", StringComparison.Ordinal))).StartGame();
 
         Assert.False(PlayerData.isFirst);
-        Assert.Equal(3, GameManager.gameData.flowerList!.Count);
+        Assert.Equal(3, StoredFlowers);
         Assert.Equal(600, PlayerData.coin);
         Assert.Contains(game.Logged, l => l.StartsWith("setting \"firstT\" = \"1\"", StringComparison.Ordinal));
         Assert.Equal(1, game.SettingsOnDisk().Get("firstT"));
@@ -93,7 +96,7 @@ public sealed class ProgressKeepingTests
             File.Delete(first.SettingsPath + ".bak");
         }).StartGame();
 
-        Assert.Null(GameManager.gameData.flowerList);
+        Assert.Equal(0, StoredFlowers);
         Assert.Single(Directory.GetFiles(game.DataFolder, "Save.ignored-*"));
     }
 
@@ -118,7 +121,7 @@ public sealed class ProgressKeepingTests
         Assert.Equal(1, TimesShown(game, works, seconds: 6));
         Assert.Equal(0, TimesShown(game, fails, seconds: 3));
         Assert.Single(game.Logged, l => l == $"writing {blocked} works again");
-        Assert.Equal(3, game.ReadSave()!.flowerList!.Count);
+        Assert.Equal(3, game.ReadSave()!.flowerList!.Values.Sum(stack => stack?.flowerNum ?? 0));
         Assert.Equal("601", game.SettingsOnDisk().GetString("coin"));
     }
 
