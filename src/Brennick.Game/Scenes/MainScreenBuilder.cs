@@ -77,6 +77,8 @@ public static class MainScreenBuilder
         strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 920, 120, Palette.Paper));
         strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 44, 44, Palette.PinkDeep).Place(-410, 0));
         strip.content = strip.Add(UiKit.Text("Content", "", 42, 800, 100).Place(30, 0));
+        // A long notice takes a second line rather than running off the strip.
+        strip.content.Wrap = true;
         strip.OnClick("GetTip.Hide", strip.Hide);
         strip.SetActive(false);
         return strip;
