@@ -32,27 +32,11 @@ public static class Log
                     var info = new FileInfo(path);
                     if (info.Exists && info.Length > maxBytes)
                         File.Move(path, path + ".1", overwrite: true);
-                    AppendWhole(path, System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+                    Platform.AtomicFile.AppendWhole(path, System.Text.Encoding.UTF8.GetBytes(line + "\n"));
                 }
                 catch (IOException) { }
                 catch (UnauthorizedAccessException) { }
             }
         };
-    }
-
-    private static void AppendWhole(string path, byte[] bytes)
-    {
-        // Unbuffered, so that nothing is left to be written after the line was taken back.
-        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
-        var before = stream.Length;
-        try
-        {
-            stream.Write(bytes);
-        }
-        catch (IOException)
-        {
-            stream.SetLength(before);
-            throw;
-        }
     }
 }

@@ -47,6 +47,26 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Adds to the end of a file, all of it or nothing: what a full disk cut short is taken back, so the file
+    /// never ends in half a line.
+    /// </summary>
+    public static void AppendWhole(string path, byte[] bytes)
+    {
+        // Unbuffered, so that nothing is left to be written after the bytes were taken back.
+        using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        var before = stream.Length;
+        try
+        {
+            stream.Write(bytes);
+        }
+        catch (IOException)
+        {
+            stream.SetLength(before);
+            throw;
+        }
+    }
+
     private const string TemporaryPrefix = ".";
     private const string TemporarySuffix = ".tmp";
 
