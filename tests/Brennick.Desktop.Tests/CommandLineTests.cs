@@ -158,7 +158,7 @@ public class CommandLineTests
     {
         using var host = new HostProcess("--fly");
         Assert.Equal(2, host.WaitForExit(Patience));
-        Assert.Contains("unknown option '--fly'", host.Output);
+        Assert.Contains("Unrecognized command or argument '--fly'", host.Output);
         Assert.Contains("usage:", host.Output);
     }
 }
