@@ -29,6 +29,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private bool _freshFromBackground;
     internal long FramesDrawn { get; private set; }
 
+    // Before the first window exists: the window system reads its class when the video layer starts.
+    static BrennickGame() => WindowClass.Claim();
+
     public BrennickGame(GameSession session, int width, int height, string? script = null)
     {
         Session = session;
