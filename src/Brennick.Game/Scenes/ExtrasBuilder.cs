@@ -38,17 +38,12 @@ public static class ExtrasBuilder
     private static SimplePop AdvertOffer(SceneArt art, string name, string messageKey, string operation, Action watch)
     {
         var pop = new SimplePop(name);
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 820, 520));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 820, 520, Palette.Paper));
+        var window = PopUpFrame.Pop(art, pop, 820, 520);
         window.Add(SceneArt.Picture("Coin", art.Ui("coin"), 130, 130, Palette.Butter).Place(0, -120));
         var message = window.Add(UiKit.Localized("Message", messageKey, 44, 700, 120).Place(0, 30));
         message.Wrap = true;
         window.Add(UiKit.TextButton(art, "WatchAd", "btn_long_pink", "WatchAd", 320, 120, Palette.PinkDeep, operation, watch).Place(0, 170));
         PopUpFrame.CloseButton(art, window, "SimplePop.PopHide", pop.PopHide);
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 
