@@ -119,15 +119,15 @@ public class WindowTests
 
     private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Asks the running game for its scene (F11) and returns the centre of the visible start control, if any.</summary>
+    /// <summary>Asks the running game for its scene (F10) and returns the centre of the visible start control, if any.</summary>
     private static Vector2? StartControl(string data)
     {
         var file = Path.Combine(data, "scene.json");
         File.Delete(file);
         // Held like the mouse button: a key pressed and released between two polls is never seen.
-        XDisplay.Xdotool("keydown", "F11");
+        XDisplay.Xdotool("keydown", "F10");
         Thread.Sleep(100);
-        XDisplay.Xdotool("keyup", "F11");
+        XDisplay.Xdotool("keyup", "F10");
         Wait.Until(() => File.Exists(file), Patience, "the scene dump");
         using var doc = JsonDocument.Parse(File.ReadAllText(file));
         foreach (var e in doc.RootElement.GetProperty("ui").EnumerateArray())

@@ -4,13 +4,15 @@ using Brennick.Desktop.Rendering;
 using Brennick.Engine.Automation;
 using Brennick.Engine.Core;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 
 namespace Brennick.Desktop.Hosting;
 
 /// <summary>
 /// The window: polls input, runs one frame of the game per display frame and draws it. Losing focus sends the
-/// game to the background (frames stop until it returns); closing the window quits.
+/// game to the background (frames stop until it returns); closing the window quits. It follows the screen
+/// port into and out of full screen and remembers where it was.
 /// </summary>
 public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 {
@@ -26,23 +28,33 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private bool _quitNotified;
     private bool _inBackground;
     private bool _freshFromBackground;
+    private WindowPlacement _placement;
+    private volatile bool _screenModeDue;
     internal long FramesDrawn { get; private set; }
 
-    public BrennickGame(GameSession session, int width, int height, string? script = null)
+    /// <param name="width">the window's width, or null for the remembered one</param>
+    /// <param name="height">the window's height, or null for the remembered one</param>
+    public BrennickGame(GameSession session, int? width, int? height, string? script = null)
     {
         Session = session;
+        _placement = WindowPlacement.Load(session.Platform.Settings, width, height);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = width,
-            PreferredBackBufferHeight = height,
+            PreferredBackBufferWidth = _placement.Width,
+            PreferredBackBufferHeight = _placement.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
+            // Full screen covers the desktop at its own resolution instead of switching the display's mode.
+            HardwareModeSwitch = false,
+            IsFullScreen = session.Platform.Screen.FullScreen,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.Title = "Brennick";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        // The settings may switch full screen from a script's thread; the window changes on its own.
+        session.Platform.Screen.Changed += () => _screenModeDue = true;
         if (script != null) _script = new WindowedScript(this, script);
     }
 
@@ -55,6 +67,12 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     /// <summary>For timing runs: called after each frame with the seconds spent on update and drawing, before present.</summary>
     public Action<double>? FrameTimed { get; set; }
 
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (!_graphics.IsFullScreen && _placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
+    }
+
     protected override void LoadContent()
     {
         _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts);
@@ -66,6 +84,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_resizing) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (!_graphics.IsFullScreen) _placement = _placement with { Width = bounds.Width, Height = bounds.Height };
         if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
         _graphics.PreferredBackBufferWidth = bounds.Width;
@@ -82,6 +101,11 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         {
             Exit();
             return;
+        }
+        if (_screenModeDue)
+        {
+            _screenModeDue = false;
+            FollowScreenMode();
         }
         if (_script != null)
         {
@@ -117,6 +141,31 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         _pace.Restart();
     }
 
+    private void FollowScreenMode()
+    {
+        var full = Session.Platform.Screen.FullScreen;
+        if (full == _graphics.IsFullScreen) return;
+        if (full)
+        {
+            var position = Window.Position;
+            _placement = _placement with { X = position.X, Y = position.Y };
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+        else
+        {
+            _graphics.PreferredBackBufferWidth = _placement.Width;
+            _graphics.PreferredBackBufferHeight = _placement.Height;
+        }
+        _graphics.IsFullScreen = full;
+        _resizing = true;
+        _graphics.ApplyChanges();
+        _resizing = false;
+        if (!full && _placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
+        Log.Line(full ? "full screen" : "windowed");
+    }
+
     private void OnKey(Keys key)
     {
         switch (key)
@@ -128,6 +177,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
                 SaveScreenshot(Path.Combine(Session.DataFolder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
                 break;
             case Keys.F11:
+                Session.Platform.Screen.FullScreen = !Session.Platform.Screen.FullScreen;
+                break;
+            case Keys.F10:
                 var dump = Path.Combine(Session.DataFolder, "scene.json");
                 Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime));
                 Log.Line($"scene written to {dump}");
@@ -200,9 +252,20 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     {
         if (_quitNotified) return;
         _quitNotified = true;
+        RememberPlacement();
         _script?.WindowClosing();
         Session.Runtime.NotifyQuit();
         Log.Line("quit");
+    }
+
+    private void RememberPlacement()
+    {
+        if (!_graphics.IsFullScreen)
+        {
+            var position = Window.Position;
+            _placement = _placement with { X = position.X, Y = position.Y };
+        }
+        _placement.Save(Session.Platform.Settings);
     }
 
     protected override void UnloadContent()

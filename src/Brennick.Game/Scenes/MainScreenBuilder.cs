@@ -7,7 +7,8 @@ namespace Brennick.Game.Scenes;
 
 /// <summary>
 /// The main screen's canvas, bottom to top: the UI of the three scenes, the balances and corner buttons,
-/// the effect layer, the panels, the notice strip and the loading cover.
+/// the effect layer, the title screen, the panels, the notice strip and the loading cover. The title lies
+/// under the panels so that the settings can open over it.
 /// </summary>
 public static class MainScreenBuilder
 {
@@ -39,6 +40,7 @@ public static class MainScreenBuilder
 
         HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
+        TitleBuilder.Build(art, canvas, ui);
         SmallPanelsBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Panels")), ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));

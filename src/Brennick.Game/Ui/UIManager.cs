@@ -23,7 +23,10 @@ public sealed partial class UIManager : Singleton1<UIManager>
     {
         panelStack = new Stack<BasePanel>();
         ListenForSeasons();
+        EventCenter.AddListener(EventType.E_Language, Relabel);
     }
+
+    protected override void OnSingletonDestroyed() => EventCenter.RemoveListener(EventType.E_Language, Relabel);
 
     public void RegisterPanel(PanelName name, BasePanel panel)
     {
@@ -75,11 +78,11 @@ public sealed partial class UIManager : Singleton1<UIManager>
         while (panelStack.Count > 0) HidePanel(panelStack.Peek().panelName);
     }
 
-    /// <summary>Panels whose object is inactive now are never registered.</summary>
+    /// <summary>Panels whose object is inactive now are never registered; one the title opened already is.</summary>
     public void InitAllPanel()
     {
         foreach (var panel in panelArray)
-            if (panel.ActiveInHierarchy) panel.Init();
+            if (panel.ActiveInHierarchy && !panelDic.ContainsValue(panel)) panel.Init();
     }
 
     public void HideAllPanel()

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Brennick.Engine.Resources;
+
+namespace Brennick.Game.Core;
+
+/// <summary>
+/// The English texts of the config tables, beside the tables: "DataAssets/EN/" plus the table's name holds an
+/// array of rows, each the row's "id" and its texts by field name; "DataAssets/EN/Enums" holds the names of
+/// shown enumeration members, by enumeration and member.
+/// </summary>
+public static class TextOverlay
+{
+    public const string Folder = "DataAssets/EN/";
+    public const string EnumsName = "Enums";
+
+    /// <summary>The texts of one table by row id and field; null when the table has no overlay file.</summary>
+    public static Dictionary<(int Id, string Field), string>? ReadTable(ResourceStore store, string table)
+    {
+        var root = Read(store, table);
+        if (root == null) return null;
+        if (root is not JsonArray rows) throw Broken(table, "it is not an array of rows");
+        var texts = new Dictionary<(int, string), string>();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var where = $"row {i + 1}";
+            if (rows[i] is not JsonObject row) throw Broken(table, where + " is not an object");
+            if (row["id"] is not JsonValue idValue || !idValue.TryGetValue<int>(out var id)) throw Broken(table, where + " has no whole-number id");
+            foreach (var (field, value) in row)
+            {
+                if (field == "id") continue;
+                if (value is not JsonValue text || !text.TryGetValue<string>(out var s)) throw Broken(table, $"{where} (id {id}): {field} is not a text");
+                if (!texts.TryAdd((id, field), s)) throw Broken(table, $"{where}: id {id} already has a text for {field}");
+            }
+        }
+        return texts;
+    }
+
+    /// <summary>The shown names of enumeration members; null when there is no overlay file for them.</summary>
+    public static Dictionary<(string Enum, string Member), string>? ReadEnums(ResourceStore store)
+    {
+        var root = Read(store, EnumsName);
+        if (root == null) return null;
+        if (root is not JsonObject enums) throw Broken(EnumsName, "it is not an object of enumerations");
+        var names = new Dictionary<(string, string), string>();
+        foreach (var (type, members) in enums)
+        {
+            if (members is not JsonObject byMember) throw Broken(EnumsName, $"{type} is not an object of members");
+            foreach (var (member, value) in byMember)
+            {
+                if (value is not JsonValue text || !text.TryGetValue<string>(out var s)) throw Broken(EnumsName, $"{type}.{member} is not a text");
+                names[(type, member)] = s;
+            }
+        }
+        return names;
+    }
+
+    private static JsonNode? Read(ResourceStore store, string name)
+    {
+        var text = store.LoadText(Folder + name);
+        if (text == null) return null;
+        try
+        {
+            return JsonNode.Parse(text) ?? throw Broken(name, "it is empty");
+        }
+        catch (JsonException e)
+        {
+            throw Broken(name, e.Message);
+        }
+    }
+
+    private static LocalizationException Broken(string name, string what) => new($"English texts {Folder}{name}: {what}");
+}
