@@ -30,6 +30,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private bool _freshFromBackground;
     private WindowPlacement _placement;
     private volatile bool _screenModeDue;
+    private bool _fullScreen;
     internal long FramesDrawn { get; private set; }
 
     /// <param name="width">the window's width, or null for the remembered one</param>
@@ -44,9 +45,6 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = _placement.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
-            // Full screen covers the desktop at its own resolution instead of switching the display's mode.
-            HardwareModeSwitch = false,
-            IsFullScreen = session.Platform.Screen.FullScreen,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -70,7 +68,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        if (!_graphics.IsFullScreen && _placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
+        if (Session.Platform.Screen.FullScreen) FollowScreenMode();
+        else if (_placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
     }
 
     protected override void LoadContent()
@@ -84,7 +83,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_resizing) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
-        if (!_graphics.IsFullScreen) _placement = _placement with { Width = bounds.Width, Height = bounds.Height };
+        if (!_fullScreen) _placement = _placement with { Width = bounds.Width, Height = bounds.Height };
         if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
         _graphics.PreferredBackBufferWidth = bounds.Width;
@@ -141,29 +140,39 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         _pace.Restart();
     }
 
+    /// <summary>
+    /// Full screen is a borderless window over the whole display: the display keeps its mode, and it needs no
+    /// window manager to honour a full-screen request.
+    /// </summary>
     private void FollowScreenMode()
     {
         var full = Session.Platform.Screen.FullScreen;
-        if (full == _graphics.IsFullScreen) return;
+        if (full == _fullScreen) return;
+        _fullScreen = full;
         if (full)
         {
             var position = Window.Position;
             _placement = _placement with { X = position.X, Y = position.Y };
             var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = display.Width;
-            _graphics.PreferredBackBufferHeight = display.Height;
+            Resize(display.Width, display.Height, borderless: true);
+            Window.Position = Point.Zero;
         }
         else
         {
-            _graphics.PreferredBackBufferWidth = _placement.Width;
-            _graphics.PreferredBackBufferHeight = _placement.Height;
+            Resize(_placement.Width, _placement.Height, borderless: false);
+            if (_placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
         }
-        _graphics.IsFullScreen = full;
+        Log.Line(full ? "window: full screen" : "window: windowed");
+    }
+
+    private void Resize(int width, int height, bool borderless)
+    {
         _resizing = true;
+        Window.IsBorderless = borderless;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
         _resizing = false;
-        if (!full && _placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
-        Log.Line(full ? "full screen" : "windowed");
     }
 
     private void OnKey(Keys key)
@@ -260,7 +269,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
     private void RememberPlacement()
     {
-        if (!_graphics.IsFullScreen)
+        if (!_fullScreen)
         {
             var position = Window.Position;
             _placement = _placement with { X = position.X, Y = position.Y };

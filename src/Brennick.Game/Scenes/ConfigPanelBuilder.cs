@@ -9,9 +9,10 @@ public static class ConfigPanelBuilder
 {
     public const float Width = 880f;
     public const float Height = 1100f;
-    private const float LabelX = -290f;
-    private const float LabelWidth = 220f;
-    private const float ControlX = 100f;
+    private const float LabelX = -250f;
+    private const float LabelWidth = 300f;
+    private const float ControlX = 170f;
+    private const float SliderWidth = 420f;
 
     /// <summary>Each language's name written in itself, so that a reader of any of them finds their own.</summary>
     public static readonly (string Code, string Name)[] LanguageNames =
@@ -41,15 +42,19 @@ public static class ConfigPanelBuilder
         return panel;
     }
 
-    private static LocalizationText RowLabel(string name, string key, float y) =>
-        UiKit.Localized(name, key, 44, LabelWidth, 70).Place(LabelX, y);
+    private static LocalizationText RowLabel(string name, string key, float y)
+    {
+        var label = UiKit.Localized(name, key, 44, LabelWidth, 70).Place(LabelX, y);
+        label.Align = TextAlign.Left;
+        return label;
+    }
 
     private static Slider VolumeRow(SceneArt art, UiElement window, string key, string name, float y, string operation, Action changed)
     {
         window.Add(RowLabel(key + "Label", key, y));
-        var slider = window.Add(new Slider(name, 480, 80).Place(ControlX, y));
-        slider.Track = slider.Add(SceneArt.Picture("Track", art.Ui("slider_track"), 480, 44, Palette.PaperDeep));
-        slider.FillPicture = slider.Add(SceneArt.Picture("Fill", art.Ui("slider_fill"), 480, 44, Palette.SageDeep));
+        var slider = window.Add(new Slider(name, SliderWidth, 80).Place(ControlX, y));
+        slider.Track = slider.Add(SceneArt.Picture("Track", art.Ui("slider_track"), SliderWidth, 44, Palette.PaperDeep));
+        slider.FillPicture = slider.Add(SceneArt.Picture("Fill", art.Ui("slider_fill"), SliderWidth, 44, Palette.SageDeep));
         slider.Handle = slider.Add(SceneArt.Picture("Handle", art.Ui("slider_handle"), 80, 80, Palette.Butter));
         slider.SetValueWithoutNotify(1f);
         slider.OnChanged(operation, _ => changed());
