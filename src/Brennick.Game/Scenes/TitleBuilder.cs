@@ -17,7 +17,8 @@ public static class TitleBuilder
         var plate = title.Add(SceneArt.Picture("Plate", art.Scene("title_logo_plate"), 820, 380, Palette.Paper).PlaceAt(540, 560));
         var name = plate.Add(UiKit.Text("Name", "Brennick", 130, 800, 170, Palette.PinkDeep).Place(0, -40));
         name.Outline = Palette.White;
-        plate.Add(UiKit.Localized("Subtitle", "Subtitle", 56, 760, 80).Place(0, 100));
+        // Clear of the plate's corner flowers.
+        plate.Add(UiKit.Localized("Subtitle", "Subtitle", 56, 680, 80).Place(0, 100));
         title.Add(UiKit.Button("LanguageButton", art.Ui("btn_language"), MainScreenBuilder.CornerButtonSize,
             MainScreenBuilder.CornerButtonSize, Palette.Sky, "UIManager.ShowLanguage", ui.ShowLanguage).PlaceAt(980, 100));
         title.Add(UiKit.TextButton(art, "StartButton", "btn_long_green", "StartBtn", 460, 150, Palette.SageDeep,

@@ -17,5 +17,7 @@ public static class LocalizationKeys
         "ZhiJieShouHuo", "株", "UpSpeed", "SpawnGround", "StartGame",
         // labels of description and market blocks
         "Season", "Level", "Name", "Price", "Buy", "Sell", "PutDown", "Plant", "GetNum", "FlowerYu", "Recipe", "Describe",
+        // the back key
+        Services.TtadManager.ExitToastKey,
     ];
 }
