@@ -218,25 +218,10 @@ public static class DataCheck
             (GameConfig.npcDataPath, tool.npcDataList),
         ];
 
-        /// <summary>Every shown text of every table row, and every shown enumeration member, has its English.</summary>
+        /// <summary>Every shown text of every table row has its English, and the English names only rows and shown texts.</summary>
         public void English()
         {
             foreach (var (table, rows) in TextTables()) EnglishOf(table, rows);
-            Dictionary<(string Enum, string Member), string>? names;
-            try
-            {
-                names = TextOverlay.ReadEnums(store);
-            }
-            catch (LocalizationException e)
-            {
-                problems.Add(e.Message);
-                return;
-            }
-            var shown = typeof(TableText).Assembly.GetTypes().Where(TableText.IsShown).OrderBy(t => t.Name, StringComparer.Ordinal);
-            foreach (var type in shown)
-                foreach (var member in Enum.GetNames(type))
-                    if (string.IsNullOrWhiteSpace(names?.GetValueOrDefault((type.Name, member))))
-                        problems.Add($"{TextOverlay.Folder}{TextOverlay.EnumsName}: no English name for {type.Name}.{member}");
         }
 
         private void EnglishOf(string table, IReadOnlyList<ITableRow> rows)

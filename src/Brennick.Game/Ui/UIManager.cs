@@ -26,8 +26,6 @@ public sealed partial class UIManager : Singleton1<UIManager>
         EventCenter.AddListener(EventType.E_Language, Relabel);
     }
 
-    protected override void OnSingletonDestroyed() => EventCenter.RemoveListener(EventType.E_Language, Relabel);
-
     public void RegisterPanel(PanelName name, BasePanel panel)
     {
         if (!panelDic.TryAdd(name, panel)) Log.Line(panel.Name + "已经存在");
@@ -69,6 +67,12 @@ public sealed partial class UIManager : Singleton1<UIManager>
         if (panelStack.Count == 0) return;
         panelStack.Pop().OnExit();
         if (panelStack.Count > 0) panelStack.Peek().OnResume();
+    }
+
+    /// <summary>Closes that panel only when it is the one on top; a late second confirm must not close another.</summary>
+    public void HideIfOnTop(PanelName name)
+    {
+        if (panelStack.TryPeek(out var top) && top == GetPanel(name)) HidePanel(name);
     }
 
     public bool ConstainPanel(PanelName name) => panelDic.TryGetValue(name, out var panel) && panelStack.Contains(panel);

@@ -64,7 +64,6 @@ public sealed class DataCheckTests
     [InlineData("English of a picture name", "DataAssets/EN/HomeData: spPath of id 5001 is not a shown text of HomeData")]
     [InlineData("no English file", "NpcData: the English texts DataAssets/EN/NpcData are missing")]
     [InlineData("broken English file", "English texts DataAssets/EN/TravelData: row 1 has no whole-number id")]
-    [InlineData("missing English name", "DataAssets/EN/Enums: no English name for Season.冬")]
     public void A_broken_copy_fails_naming_the_row(string breakage, string problem)
     {
         using var world = new CoreWorld(editableAssets: true);
@@ -136,11 +135,6 @@ public sealed class DataCheckTests
                 break;
             case "broken English file":
                 EditEnglish(world, "TravelData", rows => rows[0]!.AsObject().Remove("id"));
-                break;
-            case "missing English name":
-                var enums = JsonNode.Parse(File.ReadAllText(world.EnglishPath("Enums")))!;
-                enums["Season"]!.AsObject().Remove("冬");
-                File.WriteAllText(world.EnglishPath("Enums"), enums.ToJsonString());
                 break;
             case "broken table":
                 File.WriteAllText(world.TablePath("LetterData"), "[{\"id\": ");

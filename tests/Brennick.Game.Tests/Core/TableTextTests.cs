@@ -47,17 +47,6 @@ public sealed class TableTextTests
         Assert.StartsWith("Innocence", tool.GetFlower(1001)!.Text(nameof(FlowerData.flowerYu)));
     }
 
-    [Theory]
-    [InlineData("en", "Autumn", "Legendary")]
-    [InlineData("zhCN", "秋", "传说")]
-    public void An_enumeration_shows_its_member_in_the_players_language(string language, string season, string level)
-    {
-        using var world = new CoreWorld();
-        Tables(world, language);
-
-        Assert.Equal((season, level), (Season.秋.Shown(), FlowerLevel.传说.Shown()));
-    }
-
     [Fact]
     public void Without_an_english_entry_the_tables_own_text_is_shown()
     {

@@ -1,22 +1,16 @@
 namespace Brennick.Game.Core;
 
-// The member names of these enumerations are what the screen shows in Chinese (the marked ones, through
-// TableText.Shown) and, for FlowerLevel and NpcType, the keys by which pictures are found, so they are
-// spelled as the tables know them.
+// The member names of these enumerations are also what the screen shows and, for FlowerLevel and
+// NpcType, the keys by which pictures are found, so they are spelled as the tables know them.
 
-[ShownText]
 public enum Season { 春 = 0, 夏 = 1, 秋 = 2, 冬 = 3 }
 
-[ShownText]
 public enum FlowerLevel { 普通 = 0, 稀有 = 1, 奇珍 = 2, 传说 = 3 }
 
-[ShownText]
 public enum FlowerSpawnEnvironment { 陆生 = 0, 水生 = 1 }
 
-[ShownText]
 public enum GetFlowerMethod { 商店 = 0, NPC = 1, 旅行 = 2 }
 
-[ShownText]
 public enum FlowerState { 种子 = 0, 花朵 = 1, 花束 = 2 }
 
 public enum FurniturePos { 上层 = 0, 下层 = 1 }
@@ -25,10 +19,8 @@ public enum FurnitureStyle { Normal = 0, Special = 1 }
 
 public enum FurnitureType { Big = 0, Little = 1 }
 
-[ShownText]
 public enum TravelItemType { 食物 = 0, 衣饰 = 1, 幸运物 = 2, 花盒 = 3 }
 
-[ShownText]
 public enum TravelGroundType { 无 = 0, 照影镇 = 1, 寒鹜镇 = 2, 痕波镇 = 3, 雁歌镇 = 4 }
 
 public enum AddPerType { 无 = 0, 稀有花种 = 1, 奇珍花种 = 2, 传说花种 = 3, 照影镇 = 4, 痕波镇 = 5, 雁歌镇 = 6, 寒鹜镇 = 7, 剧情 = 8 }

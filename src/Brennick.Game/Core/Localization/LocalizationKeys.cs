@@ -17,6 +17,9 @@ public static class LocalizationKeys
         "ZhiJieShouHuo", "株", "UpSpeed", "SpawnGround", "StartGame",
         // labels of description and market blocks
         "Season", "Level", "Name", "Price", "Buy", "Sell", "PutDown", "Plant", "GetNum", "FlowerYu", "Recipe", "Describe",
+        "SpawnTime",
+        // seasons, rarities and kinds of ground, shown by their member names
+        .. Enum.GetNames<Season>(), .. Enum.GetNames<FlowerLevel>(), .. Enum.GetNames<FlowerSpawnEnvironment>(),
         // the back key
         Services.TtadManager.ExitToastKey,
     ];

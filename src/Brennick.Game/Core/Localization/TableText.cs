@@ -12,7 +12,6 @@ public static class TableText
 {
     private static readonly Dictionary<string, Dictionary<(int Id, string Field), string>> Overlays = new(StringComparer.Ordinal);
     private static readonly Dictionary<(Type, string), FieldInfo> Fields = new();
-    private static Dictionary<(string Enum, string Member), string>? _enums;
 
     /// <summary>A shown text of a table row in the player's language, e.g. <c>flower.Text(nameof(FlowerData.flowerYu))</c>.</summary>
     public static string Text(this ITableRow row, string field)
@@ -21,19 +20,6 @@ public static class TableText
         if (!LocalizationManager.IsEnglish) return own;
         return Overlay(row.Table).GetValueOrDefault((row.Id, field)) ?? own;
     }
-
-    /// <summary>An enumeration member's name as the screen shows it, e.g. <c>flower.season.Shown()</c>.</summary>
-    public static string Shown(this Enum member)
-    {
-        var type = member.GetType();
-        if (!IsShown(type)) throw new ArgumentException($"{type.Name} is not an enumeration the screen shows", nameof(member));
-        var own = member.ToString();
-        if (!LocalizationManager.IsEnglish) return own;
-        _enums ??= Load(TextOverlay.EnumsName, () => TextOverlay.ReadEnums(Platform.Resources));
-        return _enums.GetValueOrDefault((type.Name, own)) ?? own;
-    }
-
-    public static bool IsShown(Type enumeration) => enumeration.IsEnum && enumeration.IsDefined(typeof(ShownTextAttribute), false);
 
     /// <summary>The public text field of that name marked as shown; any other name is a slip of the caller.</summary>
     public static FieldInfo ShownField(Type record, string field)
@@ -52,29 +38,25 @@ public static class TableText
     private static Dictionary<(int Id, string Field), string> Overlay(string table)
     {
         if (Overlays.TryGetValue(table, out var texts)) return texts;
-        return Overlays[table] = Load(table, () => TextOverlay.ReadTable(Platform.Resources, table));
+        return Overlays[table] = Load(table);
     }
 
     // A missing or broken overlay must not stop the game: the Chinese texts stand in, and the data check names it.
-    private static Dictionary<TKey, string> Load<TKey>(string name, Func<Dictionary<TKey, string>?> read) where TKey : notnull
+    private static Dictionary<(int Id, string Field), string> Load(string table)
     {
         try
         {
-            var texts = read();
+            var texts = TextOverlay.ReadTable(Platform.Resources, table);
             if (texts != null) return texts;
-            Log.Line($"no English texts for {name}; its own texts are shown");
+            Log.Line($"no English texts for {table}; its own texts are shown");
         }
         catch (LocalizationException e)
         {
             Log.Line(e.Message + "; its own texts are shown");
         }
-        return new Dictionary<TKey, string>();
+        return new Dictionary<(int, string), string>();
     }
 
     /// <summary>Forgets the loaded overlays (tests start from nothing).</summary>
-    internal static void Reset()
-    {
-        Overlays.Clear();
-        _enums = null;
-    }
+    internal static void Reset() => Overlays.Clear();
 }

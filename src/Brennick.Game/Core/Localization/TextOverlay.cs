@@ -6,13 +6,11 @@ namespace Brennick.Game.Core;
 
 /// <summary>
 /// The English texts of the config tables, beside the tables: "DataAssets/EN/" plus the table's name holds an
-/// array of rows, each the row's "id" and its texts by field name; "DataAssets/EN/Enums" holds the names of
-/// shown enumeration members, by enumeration and member.
+/// array of rows, each the row's "id" and its texts by field name.
 /// </summary>
 public static class TextOverlay
 {
     public const string Folder = "DataAssets/EN/";
-    public const string EnumsName = "Enums";
 
     /// <summary>The texts of one table by row id and field; null when the table has no overlay file.</summary>
     public static Dictionary<(int Id, string Field), string>? ReadTable(ResourceStore store, string table)
@@ -34,25 +32,6 @@ public static class TextOverlay
             }
         }
         return texts;
-    }
-
-    /// <summary>The shown names of enumeration members; null when there is no overlay file for them.</summary>
-    public static Dictionary<(string Enum, string Member), string>? ReadEnums(ResourceStore store)
-    {
-        var root = Read(store, EnumsName);
-        if (root == null) return null;
-        if (root is not JsonObject enums) throw Broken(EnumsName, "it is not an object of enumerations");
-        var names = new Dictionary<(string, string), string>();
-        foreach (var (type, members) in enums)
-        {
-            if (members is not JsonObject byMember) throw Broken(EnumsName, $"{type} is not an object of members");
-            foreach (var (member, value) in byMember)
-            {
-                if (value is not JsonValue text || !text.TryGetValue<string>(out var s)) throw Broken(EnumsName, $"{type}.{member} is not a text");
-                names[(type, member)] = s;
-            }
-        }
-        return names;
     }
 
     private static JsonNode? Read(ResourceStore store, string name)
