@@ -15,8 +15,17 @@ public static class TextOverlay
     /// <summary>The texts of one table by row id and field; null when the table has no overlay file.</summary>
     public static Dictionary<(int Id, string Field), string>? ReadTable(ResourceStore store, string table)
     {
-        var root = Read(store, table);
-        if (root == null) return null;
+        var file = store.LoadText(Folder + table);
+        if (file == null) return null;
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(file);
+        }
+        catch (JsonException e)
+        {
+            throw Broken(table, e.Message);
+        }
         if (root is not JsonArray rows) throw Broken(table, "it is not an array of rows");
         var texts = new Dictionary<(int, string), string>();
         for (var i = 0; i < rows.Count; i++)
@@ -32,20 +41,6 @@ public static class TextOverlay
             }
         }
         return texts;
-    }
-
-    private static JsonNode? Read(ResourceStore store, string name)
-    {
-        var text = store.LoadText(Folder + name);
-        if (text == null) return null;
-        try
-        {
-            return JsonNode.Parse(text) ?? throw Broken(name, "it is empty");
-        }
-        catch (JsonException e)
-        {
-            throw Broken(name, e.Message);
-        }
     }
 
     private static LocalizationException Broken(string name, string what) => new($"English texts {Folder}{name}: {what}");
