@@ -37,6 +37,7 @@ public static class MainScreenBuilder
         StreetBuilder.Build(art, world.Street, ui);
         var plots = PlotSceneBuilder.Build(art, world.Ground);
         ShopSceneBuilder.Build(art, world.Shop);
+        ShopFurnitureBuilder.Build(art, world.Shop);
         BottomBar(art, main, ui);
 
         HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
@@ -46,6 +47,7 @@ public static class MainScreenBuilder
         SmallPanelsBuilder.Build(art, panels, ui);
         managers.Grounds.groundUIManager = PlotPanelBuilder.Build(art, plots, ground, panels, ui);
         StoragePanelsBuilder.Build(art, panels, ui);
+        MarketPanelBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }

@@ -1,6 +1,7 @@
 using Brennick.Engine.Scene;
 using Brennick.Game.Core;
 using Brennick.Game.Farm;
+using Brennick.Game.Market;
 using Brennick.Game.Progress;
 using Brennick.Game.Services;
 using Brennick.Game.Storage;
@@ -25,6 +26,7 @@ public static class ManagersBuilder
         var bridge = root.Add(new TtadManager());
         root.Add(new AdmobInterface { ttad = bridge });
         root.Add(new FlowerBasketManager());
+        root.Add(new MarketManager());
         var ui = root.Add(new UIManager());
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());

@@ -18,6 +18,8 @@ public static class LocalizationKeys
         // labels of description and market blocks
         "Season", "Level", "Name", "Price", "Buy", "Sell", "PutDown", "Plant", "GetNum", "FlowerYu", "Recipe", "Describe",
         "SpawnTime",
+        // market
+        "unOpen", "Owned", "InStock", .. Enum.GetNames<TravelItemType>(),
         // seasons, rarities and kinds of ground, shown by their member names
         .. Enum.GetNames<Season>(), .. Enum.GetNames<FlowerLevel>(), .. Enum.GetNames<FlowerSpawnEnvironment>(),
         // the back key
