@@ -75,12 +75,14 @@ public static class MainScreenBuilder
             "UIManager.OnShowFlowerPu(14)", () => ui.OnShowFlowerPu((int)PanelName.AchievementPanel)).PlaceAt(990, 510));
     }
 
+    // Just under the balances: above the windows' tabs and clear of their close buttons, so a notice never
+    // hides a control.
     private static GetTip NoticeStrip(SceneArt art)
     {
-        var strip = new GetTip(920, 120).PlaceAt(540, 330);
-        strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 920, 120, Palette.Paper));
-        strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 44, 44, Palette.PinkDeep).Place(-410, 0));
-        strip.content = strip.Add(UiKit.Text("Content", "", 42, 800, 100).Place(30, 0));
+        var strip = new GetTip(800, 100).PlaceAt(540, 205);
+        strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 800, 100, Palette.Paper));
+        strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 40, 40, Palette.PinkDeep).Place(-360, 0));
+        strip.content = strip.Add(UiKit.Text("Content", "", 38, 680, 84).Place(25, 0));
         strip.OnClick("GetTip.Hide", strip.Hide);
         strip.SetActive(false);
         return strip;
