@@ -47,7 +47,8 @@ public static class MainScreenBuilder
         SmallPanelsBuilder.Build(art, panels, ui);
         managers.Grounds.groundUIManager = PlotPanelBuilder.Build(art, plots, ground, panels, ui);
         StoragePanelsBuilder.Build(art, panels, ui);
-        MarketPanelBuilder.Build(art, panels, ui);
+        var bouquets = BouquetPanelBuilder.Build(art, panels, ui);
+        MarketPanelBuilder.Build(art, panels, ui, bouquets);
         TravelPanelBuilder.Build(art, panels, ui, world.Street, travelButton);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
@@ -87,6 +88,8 @@ public static class MainScreenBuilder
         strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 800, 100, Palette.Paper));
         strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 40, 40, Palette.PinkDeep).Place(-360, 0));
         strip.content = strip.Add(UiKit.Text("Content", "", 38, 680, 84).Place(25, 0));
+        // A long notice takes a second line rather than running off the strip.
+        strip.content.Wrap = true;
         strip.OnClick("GetTip.Hide", strip.Hide);
         strip.SetActive(false);
         return strip;
