@@ -15,7 +15,7 @@ public sealed class XdgBrowser : IBrowser
     {
         if (!IsWebAddress(url))
         {
-            Log.Line($"not opening {url}: only http and https pages are opened");
+            Log.Line($"not opening {url}: only http and https pages and pages shipped with the game are opened");
             return;
         }
         Open(url);
@@ -32,8 +32,14 @@ public sealed class XdgBrowser : IBrowser
         Open(address);
     }
 
+    /// <summary>
+    /// A web page, or a web page that exists on this computer (the game's own copies); any other local file
+    /// could be a program the desktop would run.
+    /// </summary>
     public static bool IsWebAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps
+            || (uri.IsFile && Path.GetExtension(uri.LocalPath) is ".html" or ".htm" && File.Exists(uri.LocalPath)));
 
     /// <summary>The file address of an existing folder, or null.</summary>
     public static string? FolderAddress(string path)
