@@ -52,6 +52,7 @@ public static class MainScreenBuilder
         MarketPanelBuilder.Build(art, panels, ui, bouquets);
         TravelPanelBuilder.Build(art, panels, ui, world.Street, travelButton);
         ExtrasBuilder.Build(art, hud, main, ground, panels, ui, managers.Version);
+        TutorialBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }
