@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 using System.Globalization;
+using Brennick.Desktop.Hosting;
 using Brennick.Desktop.Platform;
 using Brennick.Game.Core;
 
@@ -14,7 +15,6 @@ namespace Brennick.Desktop;
 public sealed class BrennickCommand
 {
     public const string Program = "brennick";
-    private const int MinPixels = 64, MaxPixels = 16384;
 
     private readonly Option<string> _dataDir = new("--data-dir")
     {
@@ -46,8 +46,10 @@ public sealed class BrennickCommand
         HelpName = "DIR",
         Description = "Use another resource folder (tables, texts, pictures, sounds) instead of the shipped one, e.g. to check an edited copy with --check-data",
     };
-    private readonly Option<int> _width = Pixels("--width", "W", Options.DefaultWidth, "The window's starting width in pixels; the window can be resized");
-    private readonly Option<int> _height = Pixels("--height", "H", Options.DefaultHeight, "The window's starting height in pixels");
+    private readonly Option<int?> _width = Pixels("--width", "W",
+        $"The window's starting width in pixels; without it the width it had last time, else {WindowPlacement.DefaultWidth}. The window can be resized");
+    private readonly Option<int?> _height = Pixels("--height", "H",
+        $"The window's starting height in pixels; without it the height it had last time, else {WindowPlacement.DefaultHeight}");
     private readonly Option<string> _fontLatin = new("--font-latin")
     {
         HelpName = "PATH",
@@ -133,17 +135,17 @@ public sealed class BrennickCommand
         return string.Join('\n', lines);
     }
 
-    private static Option<int> Pixels(string name, string helpName, int fallback, string description) => new(name)
+    private static Option<int?> Pixels(string name, string helpName, string description) => new(name)
     {
         HelpName = helpName,
         Description = description,
-        DefaultValueFactory = _ => fallback,
         CustomParser = result =>
         {
             var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var pixels) && pixels is >= MinPixels and <= MaxPixels) return pixels;
-            result.AddError($"{name} needs a size in pixels between {MinPixels} and {MaxPixels}, not '{text}'");
-            return fallback;
+            if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var pixels)
+                && pixels is >= WindowPlacement.MinSize and <= WindowPlacement.MaxSize) return pixels;
+            result.AddError($"{name} needs a size in pixels between {WindowPlacement.MinSize} and {WindowPlacement.MaxSize}, not '{text}'");
+            return null;
         },
     };
 

@@ -10,11 +10,9 @@ public sealed class Options
     public bool CheckData { get; init; }
     /// <summary>Another resource folder instead of the one shipped with the program.</summary>
     public string? Assets { get; init; }
-    public int Width { get; init; } = DefaultWidth;
-    public int Height { get; init; } = DefaultHeight;
+    /// <summary>The window's starting size; without it the remembered size, or else 540 × 960.</summary>
+    public int? Width { get; init; }
+    public int? Height { get; init; }
     public string? FontLatin { get; init; }
     public string? FontCjk { get; init; }
-
-    /// <summary>Half the design frame: a tall window that fits on most screens.</summary>
-    public const int DefaultWidth = 540, DefaultHeight = 960;
 }

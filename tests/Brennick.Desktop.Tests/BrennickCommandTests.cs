@@ -8,7 +8,7 @@ public class BrennickCommandTests
 {
     public static TheoryData<string, int, string> Lines => new()
     {
-        { "", 0, "play: data-dir= language= script= headless=False check-data=False assets= width=540 height=960 font-latin= font-cjk=" },
+        { "", 0, "play: data-dir= language= script= headless=False check-data=False assets= width= height= font-latin= font-cjk=" },
         { "--data-dir /tmp/x", 0, "data-dir=/tmp/x" },
         { "--data-dir=/tmp/y", 0, "data-dir=/tmp/y" },
         { "--data-dir @home", 0, "data-dir=@home" },
