@@ -68,10 +68,10 @@ public static class StoragePanelsBuilder
         const float buttonY = 430f;
         window.Add(UiKit.TextButton(art, "Tidy", "btn_long_green", "Tidy", 280, 110, Palette.SageDeep,
             "FlowerBasketPanel.Reset", panel.Reset).Place(-300, buttonY));
-        window.Add(UiKit.TextButton(art, "SortLevel", "btn_long_pink", "SortLevel", 280, 110, Palette.PinkDeep,
-            "FlowerBasketManager.SortForLevel", () => FlowerBasketManager.Instance.SortForLevel()).Place(0, buttonY));
-        window.Add(UiKit.TextButton(art, "SortTime", "btn_long_pink", "SortTime", 280, 110, Palette.PinkDeep,
-            "FlowerBasketManager.SortForSpawnTime", () => FlowerBasketManager.Instance.SortForSpawnTime()).Place(300, buttonY));
+        panel.sortBtns.Add(window.Add(UiKit.TextButton(art, "SortLevel", "btn_long_pink", "SortLevel", 280, 110, Palette.PinkDeep,
+            "FlowerBasketManager.SortForLevel", () => FlowerBasketManager.Instance.SortForLevel()).Place(0, buttonY)));
+        panel.sortBtns.Add(window.Add(UiKit.TextButton(art, "SortTime", "btn_long_pink", "SortTime", 280, 110, Palette.PinkDeep,
+            "FlowerBasketManager.SortForSpawnTime", () => FlowerBasketManager.Instance.SortForSpawnTime()).Place(300, buttonY)));
 
         panel.flowerDes = window.Add(StorageDescription(art, milestones).Place(0, 645));
         return panel;
@@ -84,10 +84,9 @@ public static class StoragePanelsBuilder
             panel = panel, Color = Rgba.White, normalSprite = art.Ui("cell_bg"), chosenSprite = art.Ui("cell_bg_on"),
         };
         cell.OnClick("FlowerBasketCell.OnClick", cell.OnClick);
-        cell.flowerImage = cell.Add(SceneArt.Picture("FlowerImage", null, size * 0.75f, size * 0.75f, Palette.Pink));
-        cell.flowerImage.PreserveAspect = true;
+        cell.flowerImage = cell.Add(Slot("FlowerImage", size * 0.75f));
         (cell.seekImage, cell.showImage) = SeedBag(art, cell, size * 0.66f);
-        cell.kunagImage = cell.Add(SceneArt.Picture("Kuang", null, size * 0.92f, size * 0.92f, Rgba.Clear));
+        cell.kunagImage = cell.Add(Slot("Kuang", size * 0.86f));
         cell.itemNum = cell.Add(Count(size));
         cell.Draw(null);
         return cell;
@@ -129,7 +128,7 @@ public static class StoragePanelsBuilder
         };
         cell.OnClick("Cell.OnClick", cell.OnClick);
         (cell.seekImage, cell.showImage) = SeedBag(art, cell, size * 0.66f);
-        cell.Kuang = cell.Add(SceneArt.Picture("Kuang", null, size * 0.92f, size * 0.92f, Rgba.Clear));
+        cell.Kuang = cell.Add(Slot("Kuang", size * 0.86f));
         cell.itemNum = cell.Add(Count(size));
         cell.Draw(null);
         return cell;
@@ -168,16 +167,15 @@ public static class StoragePanelsBuilder
         var block = new FlowerDes_2(900, 300) { _plantFlowerAchievements = milestones };
         var group = block.flowerDes = block.Add(new VisibilityGroup("Content", 900, 300));
         group.Add(SceneArt.Picture("Backing", art.Ui("panel_inner"), 900, 300, Palette.Paper));
-        block.flowerImage = group.Add(SceneArt.Picture("FlowerImage", null, 190, 190, Palette.Pink).Place(-310, 0));
-        block.flowerImage.PreserveAspect = true;
+        block.flowerImage = group.Add(Slot("FlowerImage", 190).Place(-310, 0));
         (block.SeekImage, block.seekIcon) = SeedBag(art, group, 170);
         block.SeekImage.Place(-310, 0);
-        block.Kuang = group.Add(SceneArt.Picture("Kuang", null, 240, 240, Rgba.Clear).Place(-310, 0));
+        block.Kuang = group.Add(Slot("Kuang", 240).Place(-310, 0));
         block.flowerName = group.Add(UiKit.Text("FlowerName", "", 50, 380, 80, align: TextAlign.Left).Place(20, -95));
-        block.text1 = group.Add(UiKit.Text("Text1", "", 36, 230, 60, Palette.WoodDark, TextAlign.Left).Place(-55, -15));
-        block.text1Content = group.Add(UiKit.Text("Text1Content", "", 36, 380, 60, align: TextAlign.Left).Place(250, -15));
-        block.text2 = group.Add(UiKit.Text("Text2", "", 36, 230, 60, Palette.WoodDark, TextAlign.Left).Place(-55, 55));
-        block.text2Content = group.Add(UiKit.Text("Text2Content", "", 34, 380, 150, align: TextAlign.TopLeft).Place(250, 100));
+        block.text1 = group.Add(UiKit.Text("Text1", "", 34, 210, 60, Palette.WoodDark, TextAlign.Left).Place(-65, -15));
+        block.text1Content = group.Add(UiKit.Text("Text1Content", "", 36, 370, 60, align: TextAlign.Left).Place(255, -15));
+        block.text2 = group.Add(UiKit.Text("Text2", "", 34, 210, 60, Palette.WoodDark, TextAlign.Left).Place(-65, 55));
+        block.text2Content = group.Add(UiKit.Text("Text2Content", "", 34, 370, 150, align: TextAlign.TopLeft).Place(255, 100));
         block.text2Content.Wrap = true;
         block.plantBtn = group.Add(UiKit.TextButton(art, "Plant", "btn_long_green", "PlantBtn", 220, 90, Palette.SageDeep,
             "FlowerDes_2.Plant", block.Plant).Place(320, -95));
@@ -190,9 +188,8 @@ public static class StoragePanelsBuilder
         var block = new FlowerDes(920, 400) { _plantFlowerAchievements = milestones };
         var group = block.flowerDes = block.Add(new VisibilityGroup("Content", 920, 400));
         group.Add(SceneArt.Picture("Backing", art.Ui("panel_inner"), 920, 400, Palette.Paper));
-        block.flowerImage = group.Add(SceneArt.Picture("FlowerImage", null, 190, 190, Palette.Pink).Place(-310, -60));
-        block.flowerImage.PreserveAspect = true;
-        block.Kuang = group.Add(SceneArt.Picture("Kuang", null, 230, 230, Rgba.Clear).Place(-310, -60));
+        block.flowerImage = group.Add(Slot("FlowerImage", 190).Place(-310, -60));
+        block.Kuang = group.Add(Slot("Kuang", 230).Place(-310, -60));
         block.plantBtn = group.Add(UiKit.TextButton(art, "Plant", "btn_long_green", "PlantBtn", 240, 96, Palette.SageDeep,
             "FlowerDes.Plant", block.Plant).Place(-310, 125));
         block.flowerName = group.Add(DescriptionLine("FlowerName", 50, -145));
@@ -240,11 +237,14 @@ public static class StoragePanelsBuilder
     private static (UiElement Group, Picture Picture) SeedBag(SceneArt art, UiElement parent, float size)
     {
         var group = parent.Add(new UiElement("SeekImage", size, size));
-        var picture = group.Add(SceneArt.Picture("ShowImage", null, size, size, Palette.Pink));
-        picture.PreserveAspect = true;
+        var picture = group.Add(Slot("ShowImage", size));
         group.Add(SceneArt.Picture("Seed", art.Scene("fx_seed"), size * 0.42f, size * 0.42f, Palette.Wood).Place(-size * 0.4f, size * 0.36f));
         return (group, picture);
     }
+
+    /// <summary>A picture whose sprite the behaviour sets: untinted, square, keeping the sprite's shape.</summary>
+    private static Picture Slot(string name, float size) =>
+        new(name, null, size, size) { Color = Rgba.White, TakesTouches = false, PreserveAspect = true };
 
     private static Label Count(float cellSize)
     {

@@ -138,6 +138,7 @@ public sealed class FlowerBasketManager : Singleton1<FlowerBasketManager>
 
     private void SortShown(Func<FlowerData, FlowerData, bool> outOfOrder)
     {
+        flowerBasketPanel?.HideDescription();
         CurrentStore.Sort(outOfOrder);
         flowerBasketPanel?.ShowFirstPage();
         Helper.Save();
