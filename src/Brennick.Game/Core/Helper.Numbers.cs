@@ -20,6 +20,7 @@ public static partial class Helper
             unit = unitAdd;
         }
         FixUnit(ref value, ref unit);
+        RoundToWhole(ref value, unit);
     }
 
     public static void MinusValue(double value, int unit, double valueMinus, int unitMinus, out double valueOut, out int unitOut)
@@ -34,6 +35,21 @@ public static partial class Helper
         valueOut = result;
         unitOut = unit;
         FixNumber(ref valueOut, ref unitOut);
+        RoundToWhole(ref valueOut, unitOut);
+    }
+
+    /// <summary>The most units at which a mantissa of six digits still holds every whole coin exactly.</summary>
+    public const int WholeCoinUnits = 3;
+
+    /// <summary>
+    /// Every amount of the game is whole, so a balance is brought to the nearest whole coin: the scaled
+    /// arithmetic leaves traces such as 41010.99999999997 that would show one coin too few or refuse a
+    /// payment of exactly the balance. Above <see cref="WholeCoinUnits"/> a double cannot hold single coins.
+    /// </summary>
+    public static void RoundToWhole(ref double value, int unit)
+    {
+        if (unit < 0 || unit > WholeCoinUnits) return;
+        value = Math.Round(value, 3 * unit, MidpointRounding.AwayFromZero);
     }
 
     /// <summary>True when the first value is smaller. Units decide first, so both must be in normal form.</summary>

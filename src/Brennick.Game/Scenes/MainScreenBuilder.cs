@@ -15,8 +15,9 @@ public static class MainScreenBuilder
     public const float BarY = 1760f;
     public const float CornerButtonSize = 130f;
 
-    public static void Build(Runtime runtime, SceneArt art, UIManager ui, WorldScenes world)
+    public static void Build(Runtime runtime, SceneArt art, ManagersBuilder.Managers managers, WorldScenes world)
     {
+        var ui = managers.Ui;
         var canvas = runtime.Canvas;
         var scenes = canvas.Add(UiKit.FullScreenGroup("Scenes"));
         var main = scenes.Add(UiKit.FullScreenGroup("MainScene"));
@@ -33,7 +34,7 @@ public static class MainScreenBuilder
         ui.shopCamera = world.ShopCamera;
 
         StreetBuilder.Build(art, world.Street, ui);
-        PlotSceneBuilder.Build(art, world.Ground);
+        var plots = PlotSceneBuilder.Build(art, world.Ground);
         ShopSceneBuilder.Build(art, world.Shop);
         BottomBar(art, main, ui);
 
@@ -41,6 +42,7 @@ public static class MainScreenBuilder
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
         var panels = canvas.Add(UiKit.FullScreenGroup("Panels"));
         SmallPanelsBuilder.Build(art, panels, ui);
+        managers.Grounds.groundUIManager = PlotPanelBuilder.Build(art, plots, ground, panels, ui);
         StoragePanelsBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));

@@ -39,22 +39,9 @@ public sealed class BasketStore(FlowerState state, Dictionary<int, FlowerBasketD
     /// </summary>
     public bool Add(FlowerData kind, int num, int usableSlots)
     {
+        if (!Fits(kind, num, usableSlots, out var firstEmpty)) return false;
         var key = KeyOf(kind);
         var limit = Math.Min(Slots.Count, usableSlots);
-        long room = 0;
-        var firstEmpty = -1;
-        for (var i = 0; i < limit; i++)
-        {
-            var stack = this[i];
-            if (IsEmpty(stack))
-            {
-                if (firstEmpty < 0) firstEmpty = i;
-            }
-            else if (KeyOf(stack!.flowerData!) == key && stack.flowerNum < GameConfig.maxFlowerNum)
-                room += GameConfig.maxFlowerNum - stack.flowerNum;
-        }
-        if (num > room && firstEmpty < 0) return false;
-
         var left = num;
         for (var i = 0; i < limit && left > 0; i++)
         {
@@ -66,6 +53,28 @@ public sealed class BasketStore(FlowerState state, Dictionary<int, FlowerBasketD
         }
         if (left > 0) Slots[firstEmpty] = new FlowerBasketData { flowerData = kind, flowerNum = left, cellId = firstEmpty };
         return true;
+    }
+
+    /// <summary>Whether that many items of the kind would fit, without placing them.</summary>
+    public bool Fits(FlowerData kind, int num, int usableSlots) => Fits(kind, num, usableSlots, out _);
+
+    private bool Fits(FlowerData kind, int num, int usableSlots, out int firstEmpty)
+    {
+        var key = KeyOf(kind);
+        var limit = Math.Min(Slots.Count, usableSlots);
+        long room = 0;
+        firstEmpty = -1;
+        for (var i = 0; i < limit; i++)
+        {
+            var stack = this[i];
+            if (IsEmpty(stack))
+            {
+                if (firstEmpty < 0) firstEmpty = i;
+            }
+            else if (KeyOf(stack!.flowerData!) == key && stack.flowerNum < GameConfig.maxFlowerNum)
+                room += GameConfig.maxFlowerNum - stack.flowerNum;
+        }
+        return num <= room || firstEmpty >= 0;
     }
 
     /// <summary>True when the stack's slot still holds its kind, at least that many.</summary>

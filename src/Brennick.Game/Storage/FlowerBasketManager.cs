@@ -81,6 +81,10 @@ public sealed class FlowerBasketManager : Singleton1<FlowerBasketManager>
         };
     }
 
+    /// <summary>Whether an add of that many would be taken, without adding anything.</summary>
+    public bool HasRoom(BasketType basketType, FlowerData flowerData, int num) =>
+        num <= 0 || Store((FlowerState)basketType).Fits(flowerData, num, PlayerData.cellNum);
+
     public bool AddSeek(FlowerData flowerData, int num) => Add(_seeds, flowerData, num);
 
     public bool AddFlower(FlowerData flowerData, int num) => Add(_flowers, flowerData, num);

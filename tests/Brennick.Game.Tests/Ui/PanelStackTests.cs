@@ -1,3 +1,4 @@
+using Brennick.Engine.Ui;
 using Brennick.Game.Core;
 using Brennick.Game.Tests.Harness;
 using Brennick.Game.Ui;
@@ -59,6 +60,51 @@ public sealed class PanelStackTests
 
         Assert.Equal(["PostboxPanel.OnExit", "ScreenPanel.OnResume", "ScreenPanel.OnExit", "MarketPanel.OnResume", "MarketPanel.OnExit"], log);
         Assert.Empty(game.Ui.panelStack);
+    }
+
+    [Fact]
+    public void A_panel_left_under_a_second_copy_of_itself_comes_back_hidden_and_untouchable()
+    {
+        var (game, _) = Started((PanelName.MarketPanel, PanelType.Full), (PanelName.PutawayPanel, PanelType.PopUp));
+        using var __ = game;
+        var market = game.Ui.GetPanel(PanelName.MarketPanel)!;
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+        game.Ui.ShowPanel(PanelName.PutawayPanel);
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+
+        game.Ui.HidePanel(PanelName.MarketPanel);
+        game.Ui.HidePanel(PanelName.PutawayPanel);
+        game.Wait(0.3);
+
+        Assert.Equal(0f, market.Alpha);
+        Assert.False(market.Touchable);
+    }
+
+    [Fact]
+    public void A_closing_pop_up_takes_no_more_taps_but_keeps_them_from_what_lies_beneath()
+    {
+        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full), (PanelName.PutawayPanel, PanelType.PopUp));
+        using var _ = game;
+        var pop = game.Ui.GetPanel(PanelName.PutawayPanel)!;
+        var window = (UiElement)pop.startTrans!;
+        pop.AddChild(Brennick.Game.Scenes.UiKit.Dim(), 0);
+        var taps = 0;
+        window.Add(new Brennick.Engine.Ui.Button("Confirm", null, 200, 100)).OnClick("Test.Confirm", () => taps++);
+        var below = 0;
+        game.Ui.GetPanel(PanelName.MarketPanel)!.Add(new Brennick.Engine.Ui.Button("Under", null, 1080, 1920)).OnClick("Test.Under", () => below++);
+        game.Ui.ShowPanel(PanelName.MarketPanel);
+        game.Ui.ShowPanel(PanelName.PutawayPanel);
+        game.Wait(0.3);
+
+        game.TapAt(540, 960);
+        game.Ui.HidePanel(PanelName.PutawayPanel);
+        game.TapAt(540, 960);
+        Assert.Equal((1, 0), (taps, below));
+
+        game.Wait(0.3);
+        game.TapAt(540, 960);
+        Assert.Equal((1, 1), (taps, below));
+        Assert.Contains("MarketPanel.OnResume", log);
     }
 
     [Fact]
