@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
 using Brennick.Game.Progress;
@@ -55,14 +56,7 @@ public static class StoragePanelsBuilder
         window.Add(Tab(art, "FlowerShuTab", "TabFlowerShu", tabs, "FlowerBasketPanel.OnHuaShu", panel.OnHuaShu).Place(300, TabY));
         panel.seekTog.SetIsOnWithoutNotify(true);
 
-        const float cell = 240f;
-        const float step = 265f;
-        window.Add(SceneArt.Picture("Grid", art.Ui("panel_inner"), 880, 860, Palette.PaperDeep).Place(0, -170));
-        for (var i = 0; i < 9; i++)
-        {
-            var c = StorageCell(art, panel, cell).Place((i % 3 - 1) * step, -435 + i / 3 * step);
-            panel.cellArray.Add(window.Add(c));
-        }
+        Grid(art, window, panel, 3, 3, 265, -170, new Vector2(880, 860), () => StorageCell(art, panel, 240));
         PageRow(art, window, panel, "FlowerBasketPanel", 320);
 
         const float buttonY = 430f;
@@ -104,14 +98,7 @@ public static class StoragePanelsBuilder
 
         var basket = window.Add(new UiElement("Basket", WindowWidth, WindowHeight));
         panel.basket = basket;
-        const float cell = 200f;
-        const float step = 220f;
-        basket.Add(SceneArt.Picture("Grid", art.Ui("panel_inner"), 920, 700, Palette.PaperDeep).Place(0, -250));
-        for (var i = 0; i < 12; i++)
-        {
-            var c = PlantingCell(art, panel, cell).Place((i % 4 - 1.5f) * step, -470 + i / 4 * step);
-            panel.cellArray.Add(basket.Add(c));
-        }
+        Grid(art, basket, panel, 4, 3, 220, -250, new Vector2(920, 700), () => PlantingCell(art, panel, 200));
         PageRow(art, basket, panel, "FlowerBasketSpPanel", 170);
         panel.flowerDes = basket.Add(PlantingDescription(art, milestones).Place(0, 520));
 
@@ -252,6 +239,16 @@ public static class StoragePanelsBuilder
             .Place(cellSize * 0.14f, cellSize * 0.33f);
         count.Outline = Palette.Paper;
         return count;
+    }
+
+    /// <summary>A grid of cells, row by row, centred on its backing.</summary>
+    private static void Grid<TCell>(SceneArt art, UiElement parent, BasketGridPanel<TCell> panel, int columns, int rows, float step,
+        float y, Vector2 backing, Func<TCell> newCell) where TCell : BasketCell
+    {
+        parent.Add(SceneArt.Picture("Grid", art.Ui("panel_inner"), backing.X, backing.Y, Palette.PaperDeep).Place(0, y));
+        var top = y - (rows - 1) * step / 2;
+        for (var i = 0; i < columns * rows; i++)
+            panel.cellArray.Add(parent.Add(newCell()).Place((i % columns - (columns - 1) / 2f) * step, top + i / columns * step));
     }
 
     private static void PageRow<TCell>(SceneArt art, UiElement parent, BasketGridPanel<TCell> panel, string owner, float y) where TCell : BasketCell
