@@ -20,7 +20,6 @@ public static partial class Helper
             unit = unitAdd;
         }
         FixUnit(ref value, ref unit);
-        RoundToWhole(ref value, unit);
     }
 
     public static void MinusValue(double value, int unit, double valueMinus, int unitMinus, out double valueOut, out int unitOut)
@@ -35,7 +34,6 @@ public static partial class Helper
         valueOut = result;
         unitOut = unit;
         FixNumber(ref valueOut, ref unitOut);
-        RoundToWhole(ref valueOut, unitOut);
     }
 
     /// <summary>The most units at which a mantissa of six digits still holds every whole coin exactly.</summary>
@@ -49,7 +47,9 @@ public static partial class Helper
     public static void RoundToWhole(ref double value, int unit)
     {
         if (unit < 0 || unit > WholeCoinUnits) return;
-        value = Math.Round(value, 3 * unit, MidpointRounding.AwayFromZero);
+        // Whole coins divided by an exact power of ten: the one nearest double, whichever way it was reached.
+        var coinsPerUnit = Math.Pow(1000, unit);
+        value = Math.Round(value * coinsPerUnit, MidpointRounding.AwayFromZero) / coinsPerUnit;
     }
 
     /// <summary>True when the first value is smaller. Units decide first, so both must be in normal form.</summary>
@@ -84,6 +84,8 @@ public static partial class Helper
         double v = amount;
         var u = 0;
         FixUnit(ref v, ref u);
+        // The same whole-coin form as a balance, so paying exactly the balance compares equal.
+        RoundToWhole(ref v, u);
         return (v, u);
     }
 }

@@ -76,7 +76,7 @@ public static class MainScreenBuilder
         var strip = new GetTip(920, 120).PlaceAt(540, 330);
         strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 920, 120, Palette.Paper));
         strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 44, 44, Palette.PinkDeep).Place(-410, 0));
-        strip.content = strip.Add(UiKit.Text("Content", "", 42, 800, 100));
+        strip.content = strip.Add(UiKit.Text("Content", "", 42, 800, 100).Place(30, 0));
         strip.OnClick("GetTip.Hide", strip.Hide);
         strip.SetActive(false);
         return strip;

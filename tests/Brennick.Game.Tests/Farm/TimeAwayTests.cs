@@ -155,4 +155,30 @@ public sealed class TimeAwayTests
         Assert.InRange(PlayerData.upSpeedTimer, 77, 80);
         Assert.Equal(2, GameConfig.SpawnScale);
     }
+
+    [Fact]
+    public void Twelve_planted_plots_and_full_stores_come_back_after_a_restart()
+    {
+        using var first = PlayingGame();
+        first.BuyPlots(12);
+        for (var i = 0; i < 12; i++) first.Plot(i).PlantFlower(Plots.Seed(1001 + i % 9, s => s.spawnTime = 1000 + i));
+        first.Plot(3).ChangeGround();
+        var storage = Brennick.Game.Storage.FlowerBasketManager.Instance;
+        var flowers = GameTool.Instance.flowerGrounp.flowerList;
+        for (var slot = 0; slot < 99; slot++)
+        {
+            var flower = flowers[slot % flowers.Count];
+            storage.Store(FlowerState.花朵).Slots[slot] = new FlowerBasketData { flowerData = flower, flowerNum = 999, cellId = slot };
+            storage.Store(FlowerState.种子).Slots[slot] = new FlowerBasketData { flowerData = Plots.Seed(flower.id), flowerNum = slot + 1, cellId = slot };
+        }
+        first.Wait(3.1);
+        var expected = GameJson.Write(first.ReadSave()!);
+
+        using var game = first.Restart();
+        Assert.Equal(expected, GameJson.Write(GameManager.gameData));
+        game.StartGame(waitForLoading: false);
+        Assert.Equal(GroundType.水田, game.Plot(3).groundData.groundType);
+        Assert.InRange(game.Plot(11).groundData.plantTime, 1011 - 4, 1011 - 1);
+        Assert.All(Enumerable.Range(0, 12), i => Assert.True(game.Plot(i).groundData.isHave == (i != 3)));
+    }
 }
