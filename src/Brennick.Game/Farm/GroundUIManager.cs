@@ -27,8 +27,6 @@ public sealed class GroundUIManager : BasePanel
     /// <summary>The seconds of growth credited to the plots by the current catch-up.</summary>
     public int offlineTimer;
 
-    public bool SpeedUpRunning => IsTaskRunning(CountdownTask);
-
     public override void Init()
     {
         base.Init();
@@ -55,10 +53,9 @@ public sealed class GroundUIManager : BasePanel
 
     public void ShowBuyGround() => UIManager.Instance.ShowPanel(PanelName.BuyGround);
 
-    /// <summary>Starts a speed-up that was just paid for; false (and nothing changes) while one runs.</summary>
-    public bool UpSpeed()
+    /// <summary>Starts a speed-up that was just paid for.</summary>
+    public void UpSpeed()
     {
-        if (PlayerData.upSpeed && SpeedUpRunning) return false;
         Log.Line("UpSpeed");
         StopTask(CountdownTask);
         _tweener?.Kill();
@@ -71,7 +68,6 @@ public sealed class GroundUIManager : BasePanel
         StartFill(1f, GameConfig.UpSpeedTime);
         groundFlower?.ChangerSliderChange();
         groundFlower?.ChangeUpSpeed(false);
-        return true;
     }
 
     private IEnumerator<Wait?> UpdateUpSpeed()

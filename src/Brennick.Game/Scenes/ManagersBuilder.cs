@@ -1,9 +1,11 @@
 using Brennick.Engine.Scene;
 using Brennick.Game.Core;
 using Brennick.Game.Farm;
+using Brennick.Game.Market;
 using Brennick.Game.Progress;
 using Brennick.Game.Services;
 using Brennick.Game.Storage;
+using Brennick.Game.Travel;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
@@ -25,6 +27,8 @@ public static class ManagersBuilder
         var bridge = root.Add(new TtadManager());
         root.Add(new AdmobInterface { ttad = bridge });
         root.Add(new FlowerBasketManager());
+        var travel = root.Add(new TravelManager());
+        root.Add(new MarketManager { travelGoods = travel });
         var ui = root.Add(new UIManager());
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());
