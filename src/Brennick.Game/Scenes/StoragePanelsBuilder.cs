@@ -51,9 +51,9 @@ public static class StoragePanelsBuilder
         var window = Window(art, panel, "Storage", "FlowerBasketPanel.Hide", panel.Hide);
 
         var tabs = new ToggleGroup();
-        panel.seekTog = window.Add(Tab(art, "SeekTab", "TabSeek", tabs, "FlowerBasketPanel.OnSeek", panel.OnSeek).Place(-300, TabY));
-        window.Add(Tab(art, "FlowerTab", "TabFlower", tabs, "FlowerBasketPanel.OnFlower", panel.OnFlower).Place(0, TabY));
-        window.Add(Tab(art, "FlowerShuTab", "TabFlowerShu", tabs, "FlowerBasketPanel.OnHuaShu", panel.OnHuaShu).Place(300, TabY));
+        panel.seekTog = window.Add(UiKit.Tab(art, "SeekTab", "TabSeek", tabs, TabWidth, TabHeight, "FlowerBasketPanel.OnSeek", panel.OnSeek).Place(-300, TabY));
+        window.Add(UiKit.Tab(art, "FlowerTab", "TabFlower", tabs, TabWidth, TabHeight, "FlowerBasketPanel.OnFlower", panel.OnFlower).Place(0, TabY));
+        window.Add(UiKit.Tab(art, "FlowerShuTab", "TabFlowerShu", tabs, TabWidth, TabHeight, "FlowerBasketPanel.OnHuaShu", panel.OnHuaShu).Place(300, TabY));
         panel.seekTog.SetIsOnWithoutNotify(true);
 
         Grid(art, window, panel, 3, 3, 265, -170, new Vector2(880, 860), () => StorageCell(art, panel, 240));
@@ -192,22 +192,6 @@ public static class StoragePanelsBuilder
         UiKit.Text(name, "", size, 580, size + 22, align: TextAlign.Left).Place(135, y);
 
     // Pieces both grids share.
-
-    private static Toggle Tab(SceneArt art, string name, string captionKey, ToggleGroup group, string operation, Action show)
-    {
-        var tab = new Toggle(name, null, TabWidth, TabHeight) { Color = Rgba.Clear, Group = group };
-        tab.OffGraphic = tab.Add(SceneArt.Picture("Off", art.Ui("tab_off"), TabWidth, TabHeight, Palette.PaperDeep));
-        tab.OnGraphic = tab.Add(SceneArt.Picture("On", art.Ui("tab_on"), TabWidth, TabHeight, Palette.Pink));
-        tab.Add(UiKit.Localized("Caption", captionKey, 42, TabWidth - 40, TabHeight - 20));
-        tab.OnChanged(operation, on =>
-        {
-            if (!on) return;
-            if (SoundManager.HasInstance) SoundManager.Instance.PlayBtn();
-            show();
-        });
-        tab.SetIsOnWithoutNotify(false);
-        return tab;
-    }
 
     /// <summary>A tab made of a button and its two faces; returns the face shown while it is chosen and the other.</summary>
     private static (UiElement Shown, UiElement Hidden) TabButton(SceneArt art, UiElement window, string name, string captionKey, float x,
