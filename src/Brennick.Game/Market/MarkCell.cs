@@ -175,7 +175,7 @@ public sealed class MarkCell : UiElement
             ShowBoughtEffect(bought);
             panel?.InitCell();
         }
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.AdvanceTutorialIfOpen("MarkCell.OnBtn");
     }
 
     public void OnSell()

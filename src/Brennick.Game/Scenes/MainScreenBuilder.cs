@@ -39,7 +39,8 @@ public static class MainScreenBuilder
         ShopFurnitureBuilder.Build(art, world.Shop);
         var travelButton = BottomBar(art, main, ui);
 
-        HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
+        var hud = canvas.Add(UiKit.FullScreenGroup("Hud"));
+        HudBuilder.Build(art, hud, ui);
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
         var panels = canvas.Add(UiKit.FullScreenGroup("Panels"));
         SmallPanelsBuilder.Build(art, panels, ui);
@@ -48,6 +49,8 @@ public static class MainScreenBuilder
         var bouquets = BouquetPanelBuilder.Build(art, panels, ui);
         MarketPanelBuilder.Build(art, panels, ui, bouquets);
         TravelPanelBuilder.Build(art, panels, ui, world.Street, travelButton);
+        ExtrasBuilder.Build(art, hud, main, ground, panels, ui, managers.Version);
+        TutorialBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }

@@ -13,7 +13,7 @@ namespace Brennick.Game.Scenes;
 /// <summary>The managers of the scene. They are world nodes outside every camera: nothing of theirs is drawn.</summary>
 public static class ManagersBuilder
 {
-    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds);
+    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds, TestVersion Version);
 
     public static Managers Build(Runtime runtime, SceneArt art)
     {
@@ -33,6 +33,7 @@ public static class ManagersBuilder
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());
         root.Add(new AchievementManager());
-        return new Managers(root, ui, pool, bridge, grounds);
+        var version = root.Add(new TestVersion());
+        return new Managers(root, ui, pool, bridge, grounds, version);
     }
 }
