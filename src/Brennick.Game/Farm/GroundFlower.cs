@@ -44,7 +44,7 @@ public sealed class GroundFlower : VisibilityGroup
         if (ground == null) return;
         SetActive(true);
         var record = ground.groundData.flowerData;
-        if (flowerName != null) flowerName.Text = record.name;
+        if (flowerName != null) flowerName.Text = record.Text(nameof(FlowerData.name));
         if (floweImage != null) floweImage.Sprite = GameTool.Instance.GetFlower(record)?.GetSp();
         num = record.season == PlayerData.currentSeason ? record.MaxSpawnFlowerNum : record.MinSpawnFlowerNum;
         var texts = LocalizationManager.GetInstance();

@@ -23,6 +23,7 @@ public sealed partial class UIManager : Singleton1<UIManager>
     {
         panelStack = new Stack<BasePanel>();
         ListenForSeasons();
+        EventCenter.AddListener(EventType.E_Language, Relabel);
     }
 
     public void RegisterPanel(PanelName name, BasePanel panel)
@@ -94,11 +95,11 @@ public sealed partial class UIManager : Singleton1<UIManager>
         if (wasTop && panelStack.Count > 0) panelStack.Peek().OnResume();
     }
 
-    /// <summary>Panels whose object is inactive now are never registered.</summary>
+    /// <summary>Panels whose object is inactive now are never registered; one the title opened already is.</summary>
     public void InitAllPanel()
     {
         foreach (var panel in panelArray)
-            if (panel.ActiveInHierarchy) panel.Init();
+            if (panel.ActiveInHierarchy && !panelDic.ContainsValue(panel)) panel.Init();
     }
 
     public void HideAllPanel()

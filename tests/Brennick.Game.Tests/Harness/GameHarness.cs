@@ -51,6 +51,8 @@ public sealed class GameHarness : IDisposable
             Resources = new ResourceStore(RepositoryAssets),
             WallClock = Clock,
             Device = new FixedDevice(language),
+            Browser = Browser,
+            Screen = Screen,
             App = App,
             Bridge = Bridge,
             Audio = Audio,
@@ -80,6 +82,8 @@ public sealed class GameHarness : IDisposable
     public SimulatedAdvertActivity? Simulated { get; }
     public RecordingAudio Audio { get; } = new();
     public RecordingAppControl App { get; } = new();
+    public NullBrowser Browser { get; } = new();
+    public SwitchableScreen Screen { get; } = new();
     public NullAnalytics Analytics { get; } = new();
     public List<string> Logged { get; } = new();
 
