@@ -39,8 +39,65 @@ public class CommandLineTests
         using var held = InstanceLock.TryAcquire(data);
         var script = HostProcess.Script(dir, "quit");
         using var host = new HostProcess("--data-dir", data, "--headless", "--script", script);
-        Assert.NotEqual(0, host.WaitForExit(Patience));
+        Assert.Equal(ExitCodes.DataFolderInUse, host.WaitForExit(Patience));
         Assert.Contains("already running", host.Output);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("without one language table")]
+    public void AResourceFolderTheGameCannotStartFromIsNamedWithWhatItLacks(string kind)
+    {
+        using var dir = new TempFolder();
+        var assets = dir.File("assets");
+        if (kind != "missing") Directory.CreateDirectory(assets);
+        if (kind == "without one language table")
+        {
+            CopyFolder(Repository.File("assets", "DataAssets"), Path.Combine(assets, "DataAssets"));
+            foreach (var table in Directory.GetFiles(Repository.File("assets"), "*.txt").Where(f => !f.EndsWith("ja.txt", StringComparison.Ordinal)))
+                File.Copy(table, Path.Combine(assets, Path.GetFileName(table)));
+        }
+        var script = HostProcess.Script(dir, "quit");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--assets", assets, "--headless", "--script", script);
+
+        Assert.Equal(ExitCodes.BadStart, host.WaitForExit(Patience));
+        Assert.Contains(kind switch
+        {
+            "missing" => "does not exist",
+            "empty" => "DataAssets/CN/FlowerData.json",
+            _ => "lacks 1 file(s) the game needs: ja.txt",
+        }, host.Output);
+        Assert.DoesNotContain("Exception", host.Output);
+    }
+
+    [Fact]
+    public void ADumpThatCannotBeWrittenIsAScriptErrorOfItsLine()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("plain"), "a file, not a folder");
+        var script = HostProcess.Script(dir, "wait 0.1", $"dump {dir.File("plain/scene.json")}", "quit");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--headless", "--script", script);
+
+        Assert.Equal(1, host.WaitForExit(Patience));
+        Assert.Contains("steps.txt:2: the scene was not written to", host.Output);
+    }
+
+    [Fact]
+    public void TemporaryFilesLeftByAKillAreRemovedAtTheNextStartAndOnlyThose()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        string[] stale = [".Save.99999.tmp", ".settings.json.4242.tmp", "screenshot-20240101-101010-000.png.tmp"];
+        string[] kept = ["notes.tmp", "Save.unreadable-20240101101010"];
+        foreach (var name in stale.Concat(kept)) File.WriteAllText(Path.Combine(data, name), "x");
+        var script = HostProcess.Script(dir, "quit");
+        using var host = new HostProcess("--data-dir", data, "--headless", "--script", script);
+
+        Assert.Equal(0, host.WaitForExit(Patience));
+        Assert.All(stale, name => Assert.False(File.Exists(Path.Combine(data, name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(data, name)), name));
     }
 
     [Fact]
@@ -57,7 +114,7 @@ public class CommandLineTests
     {
         using var dir = new TempFolder();
         var assets = dir.File("assets");
-        CopyFolder(Path.Combine(RepositoryRoot(), "assets"), assets);
+        CopyFolder(Repository.File("assets"), assets);
         var seeds = Path.Combine(assets, "DataAssets", "CN", "SeekData.json");
         var text = File.ReadAllText(seeds);
         var at = text.IndexOf("\"flowerId\": 1001", StringComparison.Ordinal);
@@ -70,11 +127,26 @@ public class CommandLineTests
         Assert.Contains("its flower 9999 does not exist", host.Output);
     }
 
-    private static string RepositoryRoot()
+    [Fact]
+    public void ANewPlayersFirstTenMinutesPlayThroughToTheExpectedBalances()
     {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Brennick.sln"))) return d.FullName;
-        throw new InvalidOperationException("the repository is not above the test folder");
+        using var dir = new TempFolder();
+        var script = Repository.File("tests", "scripts", "first-ten-minutes.txt");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--headless", "--script", script);
+        Assert.True(host.WaitForExit(TimeSpan.FromMinutes(3)) == 0, host.Output);
+    }
+
+    [Fact]
+    public void TheWholeTutorialPlaysThroughFromAFreshDataFolder()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        var script = Repository.File("tests", "scripts", "tutorial.txt");
+        using var host = new HostProcess("--data-dir", data, "--headless", "--script", script);
+        Assert.True(host.WaitForExit(TimeSpan.FromMinutes(2)) == 0, host.Output);
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        Assert.Equal(1, settings.RootElement.GetProperty("TutorialT").GetInt32());
+        Assert.Equal(1, settings.RootElement.GetProperty("buyGroundNum").GetInt32());
     }
 
     private static void CopyFolder(string from, string to)
@@ -92,7 +164,7 @@ public class CommandLineTests
     {
         using var host = new HostProcess("--fly");
         Assert.Equal(2, host.WaitForExit(Patience));
-        Assert.Contains("unknown option '--fly'", host.Output);
+        Assert.Contains("Unrecognized command or argument '--fly'", host.Output);
         Assert.Contains("usage:", host.Output);
     }
 }

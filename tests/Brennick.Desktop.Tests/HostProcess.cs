@@ -9,9 +9,15 @@ public sealed class HostProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
-    public HostProcess(params string[] args)
+    /// <summary>The program built beside the tests.</summary>
+    public HostProcess(params string[] args) : this(Path.Combine(AppContext.BaseDirectory, "brennick"), args)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "brennick"))
+    }
+
+    /// <summary>Another copy of the program, an installed one for instance.</summary>
+    public HostProcess(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -49,6 +55,13 @@ public sealed class HostProcess : IDisposable
     }
 
     public bool HasExited => _process.HasExited;
+
+    /// <summary>Ends the program at once (SIGKILL), as a crash or a power cut would, wherever it is.</summary>
+    public void KillHard()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
 
     /// <summary>Sends the interrupt a terminal's Ctrl+C sends.</summary>
     public void Interrupt() => _ = Kill(_process.Id, 2);

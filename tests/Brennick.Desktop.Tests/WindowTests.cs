@@ -33,8 +33,10 @@ public class WindowTests
         Assert.True(counts.Values.Max() < image.Width * image.Height * 0.9, "one colour covers nearly all of the screen");
     }
 
-    [Fact]
-    public void AHeldClickOnStartReachesTheGame()
+    [Theory]
+    [InlineData(300)]
+    [InlineData(0)]
+    public void AClickOnStartReachesTheGameHeldOrQuick(int holdMilliseconds)
     {
         XDisplay.RequireDisplay();
         using var dir = new TempFolder();
@@ -52,24 +54,17 @@ public class WindowTests
         var view = View.Fit(int.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture), int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture));
         var at = view.ToScreen(start.Value);
         XDisplay.Xdotool("mousemove", "--window", Id(window), ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture));
-        // A polled mouse sees a press only if it lasts over a frame, so the button is held for several; a machine
-        // so busy that one frame outlasts the hold gets another try.
-        var gone = false;
-        for (var attempt = 0; attempt < 5 && !gone; attempt++)
+        // One click, no second try: a quick one (press and release within microseconds, as a touchpad tap) falls
+        // between two frames, and only counts when every press and release reaches the game.
+        if (holdMilliseconds == 0) XDisplay.Xdotool("click", "1");
+        else
         {
             XDisplay.Xdotool("mousedown", "1");
-            Thread.Sleep(300);
+            Thread.Sleep(holdMilliseconds);
             XDisplay.Xdotool("mouseup", "1");
-            try
-            {
-                Wait.Until(() => StartControl(data) == null, TimeSpan.FromSeconds(10), "the title screen to go away after the click");
-                gone = true;
-            }
-            catch (TimeoutException) when (attempt < 4)
-            {
-            }
         }
-        Assert.True(gone);
+        Wait.Until(() => StartControl(data) == null, TimeSpan.FromSeconds(10), "the title screen to go away after the click");
+        Assert.Contains("mouse: every press and release from the window's events", host.Output);
         XDisplay.Close(window);
         Assert.Equal(0, host.WaitForExit(Patience));
     }
@@ -85,6 +80,42 @@ public class WindowTests
         XDisplay.Close(window);
         Assert.Equal(0, host.WaitForExit(Patience));
         Assert.Contains("\nquit\n", "\n" + host.Output.Replace("\r", ""));
+    }
+
+    [Fact]
+    public void TheWindowCarriesTheGamesTitleIconAndTheClassOfItsMenuEntry()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        // Started through the dotnet host, whose name the window would otherwise take for its class.
+        using var host = new HostProcess("dotnet", [Path.Combine(AppContext.BaseDirectory, "brennick.dll"), "--data-dir", dir.File("data")]);
+        // Found by its title, "Brennick".
+        var window = XDisplay.FindWindow(host.Id, Patience);
+        var entryClass = File.ReadAllLines(Repository.File("scripts", "desktop", "brennick.desktop"))
+            .Single(l => l.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
+        var (code, said) = Tool.Run(Patience, "xprop", "-id", Id(window), "-notype", "-f", "_NET_WM_ICON", "32c", "WM_CLASS", "_NET_WM_ICON");
+        Assert.True(code == 0, said);
+        XDisplay.Close(window);
+        Assert.Equal(0, host.WaitForExit(Patience));
+
+        Assert.Contains($"WM_CLASS = \"{entryClass}\", \"{entryClass}\"", said);
+        var icon = said[(said.IndexOf("_NET_WM_ICON = ", StringComparison.Ordinal) + "_NET_WM_ICON = ".Length)..]
+            .Split(',', StringSplitOptions.TrimEntries).Select(v => uint.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(WindowIcon(), icon);
+    }
+
+    /// <summary>The committed window icon as the window system holds one: width, height, then ARGB pixels from the top.</summary>
+    private static uint[] WindowIcon()
+    {
+        var bmp = File.ReadAllBytes(Repository.File("assets", "Icons", "brennick.bmp"));
+        var start = BitConverter.ToInt32(bmp, 10);
+        var (width, height) = (BitConverter.ToInt32(bmp, 18), BitConverter.ToInt32(bmp, 22));
+        var icon = new uint[2 + width * height];
+        (icon[0], icon[1]) = ((uint)width, (uint)height);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                icon[2 + y * width + x] = BitConverter.ToUInt32(bmp, start + ((height - 1 - y) * width + x) * 4);
+        return icon;
     }
 
     [Fact]
@@ -117,17 +148,67 @@ public class WindowTests
         Assert.Equal(0, host.WaitForExit(Patience));
     }
 
+    [Fact]
+    public void F11TurnsFullScreenOnAndOffAndTheNextStartRemembersIt()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        var display = XDisplay.Xdotool("getdisplaygeometry").Split(' ').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var screen = (display[0], display[1]);
+
+        using (var host = new HostProcess("--data-dir", data))
+        {
+            var window = XDisplay.FindWindow(host.Id, Patience);
+            host.WaitForOutput("first frame drawn", Patience);
+            Assert.Equal((540, 960), Size(window));
+            // Keys go to the window under the pointer.
+            XDisplay.Xdotool("mousemove", "--window", Id(window), "20", "20");
+            XDisplay.Xdotool("key", "F11");
+            host.WaitForOutput("window: full screen", Patience);
+            Wait.Until(() => Size(window) == screen, Patience, "the window to cover the screen");
+            XDisplay.Close(window);
+            Assert.Equal(0, host.WaitForExit(Patience));
+        }
+        Assert.Equal(1, Setting(data, "desktop.fullScreen"));
+
+        using (var host = new HostProcess("--data-dir", data))
+        {
+            var window = XDisplay.FindWindow(host.Id, Patience);
+            host.WaitForOutput("first frame drawn", Patience);
+            Wait.Until(() => Size(window) == screen, Patience, "the window to start full screen");
+            XDisplay.Xdotool("mousemove", "--window", Id(window), "20", "20");
+            XDisplay.Xdotool("key", "F11");
+            host.WaitForOutput("window: windowed", Patience);
+            Wait.Until(() => Size(window) == (540, 960), Patience, "the window to come back to its own size");
+            XDisplay.Close(window);
+            Assert.Equal(0, host.WaitForExit(Patience));
+        }
+        Assert.Equal((0, 540, 960), (Setting(data, "desktop.fullScreen"), Setting(data, "desktop.windowWidth"), Setting(data, "desktop.windowHeight")));
+    }
+
+    private static (int Width, int Height) Size(long window)
+    {
+        var geometry = XDisplay.Xdotool("getwindowgeometry", "--shell", Id(window)).Split('\n')
+            .Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        return (int.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture), int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture));
+    }
+
+    private static int Setting(string data, string key)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        return doc.RootElement.GetProperty(key).GetInt32();
+    }
+
     private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Asks the running game for its scene (F11) and returns the centre of the visible start control, if any.</summary>
+    /// <summary>Asks the running game for its scene (F10) and returns the centre of the visible start control, if any.</summary>
     private static Vector2? StartControl(string data)
     {
         var file = Path.Combine(data, "scene.json");
         File.Delete(file);
-        // Held like the mouse button: a key pressed and released between two polls is never seen.
-        XDisplay.Xdotool("keydown", "F11");
-        Thread.Sleep(100);
-        XDisplay.Xdotool("keyup", "F11");
+        // A quick press, over within a frame, as a person taps a key.
+        XDisplay.Xdotool("key", "F10");
         Wait.Until(() => File.Exists(file), Patience, "the scene dump");
         using var doc = JsonDocument.Parse(File.ReadAllText(file));
         foreach (var e in doc.RootElement.GetProperty("ui").EnumerateArray())

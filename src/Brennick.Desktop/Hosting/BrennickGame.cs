@@ -4,19 +4,22 @@ using Brennick.Desktop.Rendering;
 using Brennick.Engine.Automation;
 using Brennick.Engine.Core;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 
 namespace Brennick.Desktop.Hosting;
 
 /// <summary>
-/// The window: polls input, runs one frame of the game per display frame and draws it. Losing focus sends the
-/// game to the background (frames stop until it returns); closing the window quits.
+/// The window: takes its key and mouse events, runs one frame of the game per display frame and draws it. Losing
+/// focus sends the game to the background (frames stop until it returns); closing the window quits. It follows
+/// the screen port into and out of full screen and remembers where it was.
 /// </summary>
 public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 {
     private const double FrameTime = 1.0 / 60.0;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerInput _pointer = new();
+    private SdlMouseEvents? _mouseEvents;
     private readonly KeyEdges _keys = new();
     private readonly Stopwatch _pace = Stopwatch.StartNew();
     private readonly Stopwatch _work = new();
@@ -26,15 +29,24 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private bool _quitNotified;
     private bool _inBackground;
     private bool _freshFromBackground;
+    private WindowPlacement _placement;
+    private volatile bool _screenModeDue;
+    private bool _fullScreen;
     internal long FramesDrawn { get; private set; }
 
-    public BrennickGame(GameSession session, int width, int height, string? script = null)
+    // Before the first window exists: the window system reads its class when the video layer starts.
+    static BrennickGame() => WindowClass.Claim();
+
+    /// <param name="width">the window's width, or null for the remembered one</param>
+    /// <param name="height">the window's height, or null for the remembered one</param>
+    public BrennickGame(GameSession session, int? width, int? height, string? script = null)
     {
         Session = session;
+        _placement = WindowPlacement.Load(session.Platform.Settings, width, height);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = width,
-            PreferredBackBufferHeight = height,
+            PreferredBackBufferWidth = _placement.Width,
+            PreferredBackBufferHeight = _placement.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -43,6 +55,10 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         Window.Title = "Brennick";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Window.KeyDown += (_, e) => _keys.Down(e.Key);
+        Window.KeyUp += (_, e) => _keys.Up(e.Key);
+        // The settings may switch full screen from a script's thread; the window changes on its own.
+        session.Platform.Screen.Changed += () => _screenModeDue = true;
         if (script != null) _script = new WindowedScript(this, script);
     }
 
@@ -55,9 +71,18 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     /// <summary>For timing runs: called after each frame with the seconds spent on update and drawing, before present.</summary>
     public Action<double>? FrameTimed { get; set; }
 
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (Session.Platform.Screen.FullScreen) FollowScreenMode();
+        else if (_placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
+    }
+
     protected override void LoadContent()
     {
         _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts);
+        _mouseEvents = SdlMouseEvents.TryStart();
+        Log.Line(_mouseEvents != null ? "mouse: every press and release from the window's events" : "mouse: polled once a frame");
         base.LoadContent();
     }
 
@@ -66,6 +91,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_resizing) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (!_fullScreen) _placement = _placement with { Width = bounds.Width, Height = bounds.Height };
         if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
         _graphics.PreferredBackBufferWidth = bounds.Width;
@@ -83,20 +109,32 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        if (_screenModeDue)
+        {
+            _screenModeDue = false;
+            FollowScreenMode();
+        }
         if (_script != null)
         {
             // A script plays alone: live input would race with its steps.
+            _mouseEvents?.Take();
+            _keys.Take();
             _script.OnUpdate();
             _work.Stop();
             base.Update(gameTime);
             return;
         }
-        _keys.Poll(Keyboard.GetState(), OnKey);
+        foreach (var key in _keys.Take()) OnKey(key);
+        var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         // In the background the game neither runs nor hears touches, as an app behind another one.
-        if (!_inBackground)
+        if (_inBackground)
         {
-            var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
-            _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
+            if (_mouseEvents != null) _pointer.DeliverReleases(_mouseEvents.Take(), view, Session.Runtime.Input);
+        }
+        else
+        {
+            if (_mouseEvents != null) _pointer.Deliver(_mouseEvents.Take(), view, Session.Runtime.Input);
+            else _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
             var delta = _freshFromBackground ? FrameTime : gameTime.ElapsedGameTime.TotalSeconds;
             _freshFromBackground = false;
             Session.Runtime.Tick(delta);
@@ -117,6 +155,41 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         _pace.Restart();
     }
 
+    /// <summary>
+    /// Full screen is a borderless window over the whole display: the display keeps its mode, and it needs no
+    /// window manager to honour a full-screen request.
+    /// </summary>
+    private void FollowScreenMode()
+    {
+        var full = Session.Platform.Screen.FullScreen;
+        if (full == _fullScreen) return;
+        _fullScreen = full;
+        if (full)
+        {
+            var position = Window.Position;
+            _placement = _placement with { X = position.X, Y = position.Y };
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Resize(display.Width, display.Height, borderless: true);
+            Window.Position = Point.Zero;
+        }
+        else
+        {
+            Resize(_placement.Width, _placement.Height, borderless: false);
+            if (_placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
+        }
+        Log.Line(full ? "window: full screen" : "window: windowed");
+    }
+
+    private void Resize(int width, int height, bool borderless)
+    {
+        _resizing = true;
+        Window.IsBorderless = borderless;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
     private void OnKey(Keys key)
     {
         switch (key)
@@ -128,9 +201,11 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
                 SaveScreenshot(Path.Combine(Session.DataFolder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
                 break;
             case Keys.F11:
+                Session.Platform.Screen.FullScreen = !Session.Platform.Screen.FullScreen;
+                break;
+            case Keys.F10:
                 var dump = Path.Combine(Session.DataFolder, "scene.json");
-                Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime));
-                Log.Line($"scene written to {dump}");
+                UserFile.Write("scene", dump, () => Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime)));
                 break;
         }
     }
@@ -153,15 +228,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         {
             var path = _screenshotPath;
             _screenshotPath = null;
-            try
-            {
-                _renderer.SavePng(path);
-                Log.Line($"screenshot saved to {path}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Line($"screenshot not saved: {e.Message}");
-            }
+            UserFile.Write("screenshot", path, () => _renderer.SavePng(path));
         }
         _script?.OnDrawn(_renderer);
         base.Draw(gameTime);
@@ -200,13 +267,25 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     {
         if (_quitNotified) return;
         _quitNotified = true;
+        RememberPlacement();
         _script?.WindowClosing();
         Session.Runtime.NotifyQuit();
         Log.Line("quit");
     }
 
+    private void RememberPlacement()
+    {
+        if (!_fullScreen)
+        {
+            var position = Window.Position;
+            _placement = _placement with { X = position.X, Y = position.Y };
+        }
+        _placement.Save(Session.Platform.Settings);
+    }
+
     protected override void UnloadContent()
     {
+        _mouseEvents?.Dispose();
         _renderer?.Dispose();
         base.UnloadContent();
     }

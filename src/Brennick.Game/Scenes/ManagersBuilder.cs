@@ -1,10 +1,12 @@
 using Brennick.Engine.Scene;
 using Brennick.Game.Core;
 using Brennick.Game.Farm;
+using Brennick.Game.Market;
 using Brennick.Game.Progress;
 using Brennick.Game.Services;
 using Brennick.Game.Shop;
 using Brennick.Game.Storage;
+using Brennick.Game.Travel;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
@@ -16,7 +18,7 @@ public static class ManagersBuilder
     public const int AstarColumns = 11;
     public const int AstarRows = 20;
 
-    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds);
+    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds, TestVersion Version);
 
     public static Managers Build(Runtime runtime, SceneArt art)
     {
@@ -30,12 +32,15 @@ public static class ManagersBuilder
         var bridge = root.Add(new TtadManager());
         root.Add(new AdmobInterface { ttad = bridge });
         root.Add(new FlowerBasketManager());
+        var travel = root.Add(new TravelManager());
+        root.Add(new MarketManager { travelGoods = travel });
         var ui = root.Add(new UIManager());
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());
         root.Add(new ShopManager());
         root.Add(new AstarMgr { width = AstarColumns, heigh = AstarRows });
         root.Add(new AchievementManager());
-        return new Managers(root, ui, pool, bridge, grounds);
+        var version = root.Add(new TestVersion());
+        return new Managers(root, ui, pool, bridge, grounds, version);
     }
 }

@@ -12,8 +12,19 @@ public static class PoolTemplates
         new(PoolType.AddCoin, AddCoin),
         new(PoolType.GetFx, () => FlyingFlower(art)),
         new(PoolType.SaoDi, () => Sweep(art)),
+        new(PoolType.GetSeekFx, () => BoughtItem(PoolType.GetSeekFx)),
+        new(PoolType.GetOtherFx, () => BoughtItem(PoolType.GetOtherFx)),
         .. FigureTemplates.All(art),
     ];
+
+    /// <summary>The picture of something just bought, rising from its button.</summary>
+    private static SimpleFade BoughtItem(PoolType type)
+    {
+        var fade = new SimpleFade(type.ToString(), 150, 150) { high = 120f, timer = 1f };
+        fade.changeImage = fade.Add(new Picture("Picture", null, 130, 130) { TakesTouches = false, PreserveAspect = true });
+        fade.SetActive(false);
+        return fade;
+    }
 
     private static Picture FlyingFlower(SceneArt art)
     {

@@ -59,18 +59,13 @@ public static class ShopPanelBuilder
     private static PutdownPanel TakeDown(SceneArt art, ShopUIManager shop)
     {
         var pop = new PutdownPanel { shop = shop };
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 820, 480));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 820, 480, Palette.Paper));
+        var window = PopUpFrame.Pop(art, pop, 820, 480);
         pop.content = window.Add(UiKit.Text("Content", "", 48, 700, 90).Place(0, -120));
         pop.numText = window.Add(UiKit.Text("Num", "", 64, 300, 90, Palette.SageDeep).Place(0, -10));
         window.Add(UiKit.TextButton(art, "Confirm", "btn_long_green", "PutBasket", 300, 120, Palette.SageDeep,
             "PutdownPanel.OnDown", pop.OnDown).Place(-170, 140));
         window.Add(UiKit.TextButton(art, "Cancel", "btn_long_pink", "Cancel", 300, 120, Palette.PinkDeep,
             "SimplePop.PopHide", pop.PopHide).Place(170, 140));
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 
@@ -141,11 +136,7 @@ public static class ShopPanelBuilder
         button.shadowImage = button.Add(SceneArt.Picture("Shadow", art.Ui("tab_on"), FilterWidth, FilterHeight, Palette.Pink));
         button.shadowImage.SetActive(false);
         button.Add(UiKit.Localized("Caption", captionKey, 40, FilterWidth - 30, FilterHeight - 20));
-        button.OnClick(operation, () =>
-        {
-            button.Choose();
-            remember(text);
-        });
+        button.Bind(operation, () => remember(text));
         return button;
     }
 }

@@ -14,7 +14,9 @@ namespace Brennick.Game.Services;
 public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
 {
     public const string ObjectName = nameof(TtadManager);
+    /// <summary>The back key's toast as the Chinese table has it; the other languages have their own under <see cref="ExitToastKey"/>.</summary>
     public const string ExitToast = "再次按下返回退出!";
+    public const string ExitToastKey = "ExitToast";
     public const double EscapeWindowSeconds = 1.5;
 
     public TtadManager() : base(ObjectName) { }
@@ -104,8 +106,9 @@ public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
     public void ShowRewardADClick(Action action)
     {
         if (jo == null) return;
-        AdCall("ad video", "VRewardVideo");
+        // Kept before asking: an activity may report the video watched before the call returns.
         backCall = action;
+        AdCall("ad video", "VRewardVideo");
     }
 
     /// <summary>The video was watched to its reward.</summary>
@@ -137,7 +140,7 @@ public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
     private void OnBack()
     {
         if (IsDestroyed || !ActiveInHierarchy) return;
-        if (escapeTimes == 0) Call("makeToast", ExitToast);
+        if (escapeTimes == 0) Call("makeToast", LocalizationManager.GetInstance().GetValue(ExitToastKey) ?? ExitToast);
         escapeTimes++;
         if (escapeTimes >= 2)
         {

@@ -106,7 +106,7 @@ public sealed class PutawayPanel : BasketGridPanel<PutawayCell>
             if (!storage.RemoveFlower(FlowerState.花朵, stack, num)) return;
             shopManager.AddFlower(kind, num);
         }
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.AdvanceTutorialIfOpen("PutawayCell.OnClick");
         cell.Draw(StackAt(cell.cellId));
         Hide();
     }

@@ -5,7 +5,7 @@ using Brennick.Game.Ui;
 namespace Brennick.Game.Shop;
 
 /// <summary>The filter dialog of the put-away window: a rarity or a price order, run on confirm.</summary>
-public sealed class PutawayScreen : BasePanel, IScreenChoice
+public sealed class PutawayScreen : BasePanel, IScreenBtnChooser
 {
     public PutawayScreen() : base(nameof(PutawayScreen)) { }
 
@@ -43,17 +43,17 @@ public sealed class PutawayScreen : BasePanel, IScreenChoice
         screenAction = putawayPanel == null ? null : putawayPanel.SortPrice;
     }
 
-    public void SetCurrentScreenBtn(ScreenBtn btn)
+    public void SetCurrentScreenBtn(ScreenBtn screenBtn)
     {
-        if (currentBtn != btn) currentBtn?.SetShadow(false);
-        currentBtn = btn;
+        if (currentBtn != screenBtn) currentBtn?.HideShadow();
+        currentBtn = screenBtn;
         if (enterBtn != null) enterBtn.Usable = true;
     }
 
     public void OnEnterBtn()
     {
         screenAction?.Invoke(content);
-        currentBtn?.SetShadow(false);
+        currentBtn?.HideShadow();
         Close();
     }
 
@@ -65,7 +65,7 @@ public sealed class PutawayScreen : BasePanel, IScreenChoice
 
     public void Hide()
     {
-        currentBtn?.SetShadow(false);
+        currentBtn?.HideShadow();
         Close();
     }
 

@@ -61,6 +61,13 @@ public sealed partial class ShopManager
         return true;
     }
 
+    /// <summary>Whether bouquet making can put a bouquet on display now.</summary>
+    public bool HasFreePot => shopUIManager?.CheckFlowerShuIsNull() != null;
+
+    /// <summary>Bouquet making's put-on-display, with the bouquet as the storage holds it.</summary>
+    public bool AddFlowerShu(FlowerData bouquet, int num) =>
+        GameTool.Instance.GetFlowerShu(bouquet.flowerShuId) is { } recipe && AddFlowerShu(recipe, num);
+
     private static FlowerData Bouquet(FlowerShuData recipe) => new() { flowerShuId = recipe.id, flowerState = FlowerState.花束 };
 
     // A stocked pot is never topped up: its stock goes back first.

@@ -1,6 +1,7 @@
 using Brennick.Engine.Scene;
 using Brennick.Engine.Tasks;
 using Brennick.Game.Core;
+using Brennick.Game.Market;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Shop;
@@ -10,7 +11,7 @@ namespace Brennick.Game.Shop;
 /// speed-up, a new home clearing the shop, and what sells while the game is away. A customer's own life is
 /// <see cref="Guest"/>'s; the stock operations are in the other parts of this class.
 /// </summary>
-public sealed partial class ShopManager : Singleton1<ShopManager>
+public sealed partial class ShopManager : Singleton1<ShopManager>, IBouquetPots
 {
     public const string PayQueueTask = nameof(ToPay);
     /// <summary>From this home level on the noodle figure and the dog come in too.</summary>

@@ -38,11 +38,15 @@ public sealed class FakeAdvertBridge(bool hasActivity = true) : IAndroidBridge
     public string? CallbackObject { get; private set; }
     public Runtime? Runtime { get; set; }
 
+    /// <summary>Reports every rewarded video watched before the request returns, as some activities do.</summary>
+    public bool AnswerAtOnce { get; set; }
+
     public bool Call(string method, params string[] arguments)
     {
         if (!HasActivity) return false;
         Calls.Add((method, arguments));
         if (method is "Init_VRewardVideo" or "Splash" && arguments.Length > 0) CallbackObject = arguments[0];
+        if (method == "VRewardVideo" && AnswerAtOnce) WatchToTheEnd();
         return true;
     }
 
@@ -69,4 +73,25 @@ public sealed class RecordingAppControl : IAppControl
     public int LoadCount { get; private set; }
     public void Quit() => QuitCount++;
     public void LoadFirstScene() => LoadCount++;
+}
+
+/// <summary>A window that switches to full screen and back when asked, as the desktop's does.</summary>
+public sealed class SwitchableScreen : IScreenMode
+{
+    private bool _fullScreen;
+
+    public bool CanSwitch { get; set; } = true;
+
+    public bool FullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (_fullScreen == value) return;
+            _fullScreen = value;
+            Changed?.Invoke();
+        }
+    }
+
+    public event Action? Changed;
 }

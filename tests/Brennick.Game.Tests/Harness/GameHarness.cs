@@ -28,10 +28,11 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="advertActivity">whether the fake advert activity exists at all</param>
     /// <param name="simulatedAdverts">use the desktop's simulated activity, whose adverts a player watches and closes</param>
+    /// <param name="tutorial">whether a first run opens the tutorial; other tests play as a player who has done it</param>
     /// <param name="dataRoot">where the temporary data folder is made; the system's temporary folder by default</param>
     public GameHarness(bool advertActivity = true, DeviceLanguage language = DeviceLanguage.ChineseSimplified, bool simulatedAdverts = false,
-        string? dataRoot = null)
-        : this(NewDataFolder(dataRoot), new ManualWallClock(DefaultStart, DefaultLocalOffset), advertActivity, language, simulatedAdverts, ownsData: true) { }
+        bool tutorial = false, string? dataRoot = null)
+        : this(NewDataFolder(tutorial, dataRoot), new ManualWallClock(DefaultStart, DefaultLocalOffset), advertActivity, language, simulatedAdverts, ownsData: true) { }
 
     private GameHarness(string dataFolder, ManualWallClock clock, bool advertActivity, DeviceLanguage language, bool simulatedAdverts, bool ownsData)
     {
@@ -42,7 +43,7 @@ public sealed class GameHarness : IDisposable
         Clock = clock;
         Language = language;
         Log.AddSink(Logged.Add);
-        Settings = new JsonSettingsStore(Path.Combine(DataFolder, "settings.json"));
+        Settings = new JsonSettingsStore(SettingsPath);
         Bridge = new FakeAdvertBridge(advertActivity);
         Runtime = new Runtime(new PlatformServices
         {
@@ -51,6 +52,8 @@ public sealed class GameHarness : IDisposable
             Resources = new ResourceStore(RepositoryAssets),
             WallClock = Clock,
             Device = new FixedDevice(language),
+            Browser = Browser,
+            Screen = Screen,
             App = App,
             Bridge = Bridge,
             Audio = Audio,
@@ -80,11 +83,14 @@ public sealed class GameHarness : IDisposable
     public SimulatedAdvertActivity? Simulated { get; }
     public RecordingAudio Audio { get; } = new();
     public RecordingAppControl App { get; } = new();
+    public NullBrowser Browser { get; } = new();
+    public SwitchableScreen Screen { get; } = new();
     public NullAnalytics Analytics { get; } = new();
     public List<string> Logged { get; } = new();
 
     public UIManager Ui => UIManager.Instance;
     public string SavePath => Path.Combine(DataFolder, GameConfig.FlieName);
+    public string SettingsPath => Path.Combine(DataFolder, "settings.json");
 
     public static string RepositoryAssets => CoreWorld.RepositoryAssets;
 
@@ -131,7 +137,7 @@ public sealed class GameHarness : IDisposable
     public JsonSettingsStore SettingsOnDisk()
     {
         Settings.Save();
-        return new JsonSettingsStore(Path.Combine(DataFolder, "settings.json"));
+        return new JsonSettingsStore(SettingsPath);
     }
 
     /// <summary>The save file decoded, or null when there is none or it does not decode.</summary>
@@ -139,14 +145,16 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>
     /// Ends this run as the window closing would (or, without <paramref name="quit"/>, as a killed process would,
-    /// keeping only what was already on disk), and boots a second one on the same data folder.
+    /// keeping only what was already on disk), and boots a second one on the same data folder;
+    /// <paramref name="betweenRuns"/> does to the data folder what may happen while the game is not running.
     /// </summary>
-    public GameHarness Restart(bool? advertActivity = null, bool quit = true)
+    public GameHarness Restart(bool? advertActivity = null, bool quit = true, Action? betweenRuns = null)
     {
         if (quit) Runtime.NotifyQuit();
         Runtime.ClearScene();
         Log.RemoveSink(Logged.Add);
         _disposed = true;
+        betweenRuns?.Invoke();
         return new GameHarness(DataFolder, Clock, advertActivity ?? Bridge.HasActivity, Language, _simulatedAdverts, ownsData: _ownsData);
     }
 
@@ -163,10 +171,16 @@ public sealed class GameHarness : IDisposable
     /// <summary>Static state of the game that outlives a scene: the event table, the loaded tables and texts.</summary>
     public static void ResetStatics() => CoreWorld.ResetStatics();
 
-    private static string NewDataFolder(string? root)
+    private static string NewDataFolder(bool tutorial, string? root)
     {
         var dir = Path.Combine(root ?? Path.GetTempPath(), "brennick-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        if (!tutorial)
+        {
+            var settings = new JsonSettingsStore(Path.Combine(dir, "settings.json"));
+            settings.SetInt(Brennick.Game.Progress.TutorialManager.DoneKey, 1);
+            settings.Save();
+        }
         return dir;
     }
 

@@ -186,20 +186,26 @@ public sealed class PotTests
     }
 
     [Fact]
-    public void Bouquet_making_fills_the_first_free_bouquet_pot_on_show()
+    public void A_bouquet_just_made_goes_onto_the_first_free_stand_on_show()
     {
         using var game = OpenShop();
         var recipe = GameTool.Instance.GetFlowerShu(HotLove)!;
+        var result = UIManager.Instance.GetPanel<Game.Market.FlowerShuMakePanel>()!.markSuccess!;
+        HoldBouquets((HotLove, 3));
 
-        Assert.True(Manager.AddFlowerShu(recipe, 1));
-        Assert.True(Manager.AddFlowerShu(recipe, 1));
+        for (var i = 0; i < 3; i++)
+        {
+            result.Show(recipe);
+            result.PutAway();
+        }
 
         Assert.True(BouquetPot(1).flowerpotData!.isHave);
         Assert.True(BouquetPot(2).flowerpotData!.isHave);
-        // The other stands come with bigger homes; until then there is no free one.
-        Assert.False(BouquetPot(3).ActiveInHierarchy);
-        Assert.False(Manager.AddFlowerShu(recipe, 1));
         Assert.Equal(2, Manager.FlowerNum);
+        // The other stands come with bigger homes; until then the third bouquet stays in the storage.
+        Assert.False(BouquetPot(3).ActiveInHierarchy);
+        Assert.Equal(1, FlowerBasketManager.Instance.Store(FlowerState.花束).Filled().Single().flowerNum);
+        Assert.True(game.ShowsText(LocalizationManager.GetInstance().GetValue("LowFlowerShu")!));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static class LocalizationKeys
         "AdHomeLowHat", "ShopLowFlower", "ShopLowFlowerShu", "ErrorGround",
         // notices
         "NewIlluhandbookFlower", "NewIlluhandbookPic", "NewAchievement",
-        SaveFile.RestoredNoticeKey, SaveFile.FreshNoticeKey,
+        .. ProgressNotice.Keys,
         // season warnings
         "SpringTip", "SummerTip", "AutumnTip", "WinterTip",
         // plots and shop
@@ -18,7 +18,11 @@ public static class LocalizationKeys
         // labels of description and market blocks
         "Season", "Level", "Name", "Price", "Buy", "Sell", "PutDown", "Plant", "GetNum", "FlowerYu", "Recipe", "Describe",
         "SpawnTime",
+        // market
+        "unOpen", "Owned", "InStock", "NewRecipe", "LowMakeWay", "LowFlowerShu", .. Enum.GetNames<TravelItemType>(),
         // seasons, rarities and kinds of ground, shown by their member names
         .. Enum.GetNames<Season>(), .. Enum.GetNames<FlowerLevel>(), .. Enum.GetNames<FlowerSpawnEnvironment>(),
+        // the back key
+        Services.TtadManager.ExitToastKey,
     ];
 }
