@@ -171,12 +171,6 @@ public static class MarketPanelBuilder
         }
     }
 
-    private static ScreenBtn Choice(SceneArt art, UiElement group, string name, string captionKey)
-    {
-        var button = group.Add(new ScreenBtn(name, art.Ui("tab_off"), 175, 100) { Color = Rgba.White });
-        button.shadowImage = button.Add(SceneArt.Picture("Shadow", art.Ui("tab_on"), 175, 100, Palette.Pink));
-        button.shadowImage.SetActive(false);
-        button.Add(UiKit.Localized("Caption", captionKey, 40, 155, 80));
-        return button;
-    }
+    private static ScreenBtn Choice(SceneArt art, UiElement group, string name, string captionKey) =>
+        group.Add(UiKit.Choice(art, name, captionKey, 175, 100));
 }

@@ -134,15 +134,10 @@ public static class PlotPanelBuilder
 
     private static void SpeedUpIcon(SceneArt art, GroundUIManager panel)
     {
-        var icon = panel.Add(new UiElement("UpSpeedIcon", 160, 220).PlaceAt(110, 300));
-        icon.Add(SceneArt.Picture("Icon", art.Ui("speedup_plot"), 160, 160, Palette.Butter));
-        var mask = icon.Add(SceneArt.Picture("Mask", art.Ui("speedup_overlay"), 160, 160, Palette.Dim));
-        mask.Fill = FillMethod.Radial;
+        var (icon, mask, timer) = UiKit.CountdownIcon(art, "speedup_plot", "03:00");
+        panel.upseedIcon = panel.Add(icon.PlaceAt(110, 300));
         panel.mask = mask;
-        panel.timerText = icon.Add(UiKit.Text("Timer", "03:00", 40, 180, 56, Palette.Ink).Place(0, 105));
-        panel.timerText.Outline = Palette.Paper;
-        panel.upseedIcon = icon;
-        icon.SetActive(false);
+        panel.timerText = timer;
     }
 
     private static BuyGround BuyDialog(SceneArt art)

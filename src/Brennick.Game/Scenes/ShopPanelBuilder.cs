@@ -45,15 +45,10 @@ public static class ShopPanelBuilder
 
     private static void SpeedUpIcon(SceneArt art, ShopUIManager panel)
     {
-        var icon = panel.Add(new UiElement("UpSpeedIcon", 160, 220).PlaceAt(100, 500));
-        icon.Add(SceneArt.Picture("Icon", art.Ui("speedup_shop"), 160, 160, Palette.Butter));
-        var mask = icon.Add(SceneArt.Picture("Mask", art.Ui("speedup_overlay"), 160, 160, Palette.Dim));
-        mask.Fill = FillMethod.Radial;
+        var (icon, mask, timer) = UiKit.CountdownIcon(art, "speedup_shop", "01:00");
+        panel.shopUpIcon = panel.Add(icon.PlaceAt(100, 500));
         panel.upicon = mask;
-        panel.upSpeedText = icon.Add(UiKit.Text("Timer", "01:00", 40, 180, 56, Palette.Ink).Place(0, 105));
-        panel.upSpeedText.Outline = Palette.Paper;
-        panel.shopUpIcon = icon;
-        icon.SetActive(false);
+        panel.upSpeedText = timer;
     }
 
     private static PutdownPanel TakeDown(SceneArt art, ShopUIManager shop)
@@ -125,17 +120,14 @@ public static class ShopPanelBuilder
 
     private static void PriceChoices(SceneArt art, UiElement group, PutawayScreen dialog, float y)
     {
-        group.Add(Choice(art, "PriceLow", PutawayPanel.LowFirst, "PutawayScreen.SortForPrice", dialog.SortForPrice).Place(-160, y + 130));
-        group.Add(Choice(art, "PriceHigh", "High", "PutawayScreen.SortForPrice", dialog.SortForPrice).Place(160, y + 130));
+        group.Add(Choice(art, "PriceUp", PutawayPanel.LowFirst, "PutawayScreen.SortForPrice", dialog.SortForPrice).Place(-160, y + 130));
+        group.Add(Choice(art, "PriceDown", "High", "PutawayScreen.SortForPrice", dialog.SortForPrice).Place(160, y + 130));
     }
 
-    /// <summary>A choice button: its highlight is its first child; a click marks it chosen and remembers its filter text.</summary>
+    /// <summary>A choice button that remembers its filter text in the dialog when clicked.</summary>
     private static ScreenBtn Choice(SceneArt art, string captionKey, string text, string operation, Action<string> remember)
     {
-        var button = new ScreenBtn("Choice" + text, art.Ui("tab_off"), FilterWidth, FilterHeight) { Color = Rgba.White };
-        button.shadowImage = button.Add(SceneArt.Picture("Shadow", art.Ui("tab_on"), FilterWidth, FilterHeight, Palette.Pink));
-        button.shadowImage.SetActive(false);
-        button.Add(UiKit.Localized("Caption", captionKey, 40, FilterWidth - 30, FilterHeight - 20));
+        var button = UiKit.Choice(art, "Choice" + text, captionKey, FilterWidth, FilterHeight);
         button.Bind(operation, () => remember(text));
         return button;
     }

@@ -90,4 +90,27 @@ public static class UiKit
         tab.SetIsOnWithoutNotify(false);
         return tab;
     }
+
+    /// <summary>A choice of a filter dialog: a tab face, its highlight as first child (hidden), and its caption.</summary>
+    public static ScreenBtn Choice(SceneArt art, string name, string captionKey, float width, float height)
+    {
+        var button = new ScreenBtn(name, art.Ui("tab_off"), width, height) { Color = Rgba.White };
+        button.shadowImage = button.Add(SceneArt.Picture("Shadow", art.Ui("tab_on"), width, height, Palette.Pink));
+        button.shadowImage.SetActive(false);
+        button.Add(Localized("Caption", captionKey, 40, width - 20, height - 20));
+        return button;
+    }
+
+    /// <summary>A speed-up icon with the radial mask that empties as it runs and its countdown under it; hidden until it runs.</summary>
+    public static (UiElement Icon, Picture Mask, Label Timer) CountdownIcon(SceneArt art, string picture, string startText)
+    {
+        var icon = new UiElement("UpSpeedIcon", 160, 220);
+        icon.Add(SceneArt.Picture("Icon", art.Ui(picture), 160, 160, Palette.Butter));
+        var mask = icon.Add(SceneArt.Picture("Mask", art.Ui("speedup_overlay"), 160, 160, Palette.Dim));
+        mask.Fill = FillMethod.Radial;
+        var timer = icon.Add(Text("Timer", startText, 40, 180, 56, Palette.Ink).Place(0, 105));
+        timer.Outline = Palette.Paper;
+        icon.SetActive(false);
+        return (icon, mask, timer);
+    }
 }
