@@ -18,7 +18,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerInput _pointer = new();
     private readonly KeyEdges _keys = new();
-    private readonly Stopwatch _pace = Stopwatch.StartNew();
+    private readonly FramePacer _pacer = new();
     private readonly Stopwatch _work = new();
     private SceneRenderer? _renderer;
     private WindowedScript? _script;
@@ -50,8 +50,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     public int ExitCode { get; internal set; }
     public SceneRenderer? Renderer => _renderer;
 
-    /// <summary>For timing runs: stop after this many frames and skip the frame pacing.</summary>
-    public long? FrameLimit { get; set; }
+    /// <summary>For timing runs: called on the main thread at the start of every frame, before input.</summary>
+    public Action? FrameStarting { get; set; }
     /// <summary>For timing runs: called after each frame with the seconds spent on update and drawing, before present.</summary>
     public Action<double>? FrameTimed { get; set; }
 
@@ -76,7 +76,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (FrameLimit == null) Pace();
+        Pace();
+        FrameStarting?.Invoke();
         _work.Restart();
         if (Session.QuitRequested)
         {
@@ -106,15 +107,12 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    /// <summary>Without a vertical sync to wait for (a virtual display), frames would run as fast as they can.</summary>
     private void Pace()
     {
         // A window in the background only needs to redraw now and then.
         var rate = Session.Runtime.Clock.TargetFrameRate > 0 ? Session.Runtime.Clock.TargetFrameRate : 60;
         // A little above the target, so that a display's own sync always sets the pace when there is one.
-        var due = (_inBackground ? 1.0 / 15.0 : 1.0 / (rate + 2)) - _pace.Elapsed.TotalSeconds;
-        if (due > 0.001) Thread.Sleep(TimeSpan.FromSeconds(due));
-        _pace.Restart();
+        _pacer.Wait(_inBackground ? 1.0 / 15.0 : 1.0 / (rate + 2));
     }
 
     private void OnKey(Keys key)
@@ -167,27 +165,37 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
         FramesDrawn++;
         if (FramesDrawn == 1) Log.Line("first frame drawn");
-        if (FrameLimit is { } limit && FramesDrawn >= limit) Exit();
     }
 
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        if (_script != null || !_inBackground) return;
-        _inBackground = false;
-        _freshFromBackground = true;
-        Log.Line("back from the background");
-        Session.Runtime.NotifyPause(false);
+        if (_script == null) ReturnFromBackground();
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
         // Scripts decide themselves when the game goes to the background.
-        if (_script != null || _inBackground || FrameLimit != null) return;
+        if (_script == null) GoToBackground();
+    }
+
+    /// <summary>What the window losing focus does: the game pauses, as an app behind another one.</summary>
+    public void GoToBackground()
+    {
+        if (_inBackground) return;
         _inBackground = true;
         Log.Line("gone to the background");
         Session.Runtime.NotifyPause(true);
+    }
+
+    public void ReturnFromBackground()
+    {
+        if (!_inBackground) return;
+        _inBackground = false;
+        _freshFromBackground = true;
+        Log.Line("back from the background");
+        Session.Runtime.NotifyPause(false);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
