@@ -67,9 +67,41 @@ public class GeometryTests
     public void PicturesAreMadePremultiplied()
     {
         byte[] pixels = [200, 100, 50, 128, 10, 20, 30, 255, 99, 99, 99, 0];
-        Rendering.TextureCache.Premultiply(pixels);
+        Assert.False(Rendering.PictureDecoder.Premultiply(pixels));
         Assert.Equal(new byte[] { 100, 50, 25, 128, 10, 20, 30, 255, 0, 0, 0, 0 }, pixels);
     }
+
+    [Fact]
+    public void APictureWithoutTransparencyIsOpaque()
+    {
+        byte[] pixels = [200, 100, 50, 255, 10, 20, 30, 255];
+        Assert.True(Rendering.PictureDecoder.Premultiply(pixels));
+        Assert.Equal(new byte[] { 200, 100, 50, 255, 10, 20, 30, 255 }, pixels);
+    }
+
+    [Fact]
+    public void AShrunkPictureAveragesEachBlockAndKeepsTheCutEdge()
+    {
+        // 3 × 2 pixels, one channel of interest per pixel (red), shrunk by 2: the last column stands alone.
+        byte[] pixels =
+        [
+            10, 0, 0, 255, 20, 0, 0, 255, 200, 0, 0, 255,
+            30, 0, 0, 255, 41, 0, 0, 255, 100, 0, 0, 255,
+        ];
+        var (shrunk, w, h) = Rendering.PictureDecoder.Shrink(pixels, 3, 2, 2);
+        Assert.Equal((2, 1), (w, h));
+        Assert.Equal(new byte[] { 25, 0, 0, 255, 150, 0, 0, 255 }, shrunk);
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(0.75f, 1)]
+    [InlineData(0.5f, 2)]
+    [InlineData(0.3f, 2)]
+    [InlineData(0.25f, 4)]
+    [InlineData(0.05f, 4)]
+    public void PicturesShrinkByThePowerOfTwoTheWindowAllows(float viewScale, int factor) =>
+        Assert.Equal(factor, Rendering.TextureCache.ReductionFor(viewScale));
 
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {

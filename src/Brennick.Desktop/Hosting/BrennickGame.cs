@@ -15,11 +15,16 @@ namespace Brennick.Desktop.Hosting;
 public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 {
     private const double FrameTime = 1.0 / 60.0;
+    // A frame like the one on screen is not drawn again, but the window is repainted now and then all the
+    // same, in case the system lost what it showed.
+    private static readonly TimeSpan Repaint = TimeSpan.FromSeconds(1);
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerInput _pointer = new();
     private readonly KeyEdges _keys = new();
     private readonly FramePacer _pacer = new();
     private readonly Stopwatch _work = new();
+    private readonly Stopwatch _sinceDrawn = new();
+    private readonly TextureCache _textures;
     private SceneRenderer? _renderer;
     private WindowedScript? _script;
     private bool _resizing;
@@ -29,7 +34,21 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     internal long FramesDrawn { get; private set; }
 
     public BrennickGame(GameSession session, int width, int height, string? script = null)
+        : this(session, width, height, script, FetchPictures(session, width, height))
     {
+    }
+
+    // Runs before the window opens, so that the pictures decode while it does.
+    private static TextureCache FetchPictures(GameSession session, int width, int height)
+    {
+        var textures = new TextureCache(View.Fit(width, height).Scale);
+        textures.Prefetch(session.Runtime);
+        return textures;
+    }
+
+    private BrennickGame(GameSession session, int width, int height, string? script, TextureCache textures)
+    {
+        _textures = textures;
         Session = session;
         _graphics = new GraphicsDeviceManager(this)
         {
@@ -57,7 +76,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts);
+        _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts, _textures);
         base.LoadContent();
     }
 
@@ -88,6 +107,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         {
             // A script plays alone: live input would race with its steps.
             _script.OnUpdate();
+            lock (_script.Gate) PrepareFrame();
             _work.Stop();
             base.Update(gameTime);
             return;
@@ -103,8 +123,20 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
             Session.Runtime.Tick(delta);
             Session.AfterFrame();
         }
+        PrepareFrame();
         _work.Stop();
         base.Update(gameTime);
+    }
+
+    /// <summary>Records the frame; one that looks like what the window shows is not drawn.</summary>
+    private void PrepareFrame()
+    {
+        if (_renderer!.Prepare(Session.Runtime) || _screenshotPath != null || _script?.WantsScreenshot == true
+            || !_sinceDrawn.IsRunning || _sinceDrawn.Elapsed >= Repaint)
+            return;
+        SuppressDraw();
+        _work.Stop();
+        EndFrame(drawn: false);
     }
 
     private void Pace()
@@ -140,20 +172,25 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _work.Start();
-        if (_script != null)
-        {
-            lock (_script.Gate) _renderer!.Draw(Session.Runtime);
-        }
-        else _renderer!.Draw(Session.Runtime);
+        _renderer!.Draw();
+        _sinceDrawn.Restart();
         _work.Stop();
+        EndFrame(drawn: true);
+        base.Draw(gameTime);
+        FramesDrawn++;
+        if (FramesDrawn == 1) Log.Line("first frame drawn");
+    }
+
+    private void EndFrame(bool drawn)
+    {
         FrameTimed?.Invoke(_work.Elapsed.TotalSeconds);
-        if (_screenshotPath != null)
+        if (drawn && _screenshotPath != null)
         {
             var path = _screenshotPath;
             _screenshotPath = null;
             try
             {
-                _renderer.SavePng(path);
+                _renderer!.SavePng(path);
                 Log.Line($"screenshot saved to {path}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -161,10 +198,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
                 Log.Line($"screenshot not saved: {e.Message}");
             }
         }
-        _script?.OnDrawn(_renderer);
-        base.Draw(gameTime);
-        FramesDrawn++;
-        if (FramesDrawn == 1) Log.Line("first frame drawn");
+        _script?.OnFrameEnded(drawn ? _renderer : null);
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -216,6 +250,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
+        _textures.Dispose();
         base.UnloadContent();
     }
 }
