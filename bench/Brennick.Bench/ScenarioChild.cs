@@ -15,6 +15,7 @@ namespace Brennick.Bench;
 public static class ScenarioChild
 {
     public const string ResultPrefix = "result ";
+    public const string FirstFrameLine = "first frame";
     public const double MeasureSeconds = 10;
     public const int HeadlessSeconds = 600;
     private const int Width = 540;
@@ -28,8 +29,7 @@ public static class ScenarioChild
         {
             case "blank": Blank(seconds, results); break;
             case "game": WithData(folder => Game(folder, seconds, results)); break;
-            case "start-blank": StartBlank(results); break;
-            case "start-game": WithData(folder => StartGame(folder, results)); break;
+            case "start-blank": StartBlank(); return 0;
             case "headless": WithData(folder => Headless(folder, results)); break;
             default: throw new ArgumentException($"unknown run {args[0]}");
         }
@@ -44,37 +44,16 @@ public static class ScenarioChild
         finally { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
     }
 
-    private static double SinceProcessStart()
-    {
-        using var self = Process.GetCurrentProcess();
-        return (DateTime.Now - self.StartTime).TotalSeconds;
-    }
-
     private static GameSession OpenSession(string folder, bool windowed) =>
         GameSession.Open(Options.Parse(["--data-dir", folder], out _)!, windowed, Console.Error)
         ?? throw new InvalidOperationException("data folder busy");
 
-    private static void StartGame(string folder, Dictionary<string, double> results)
-    {
-        using var session = OpenSession(folder, windowed: true);
-        session.BuildFirstScene();
-        using var game = new BrennickGame(session, Width, Height);
-        game.FrameTimed = _ =>
-        {
-            if (results.Count > 0) return;
-            results["start_s"] = SinceProcessStart();
-            game.Exit();
-        };
-        game.Run();
-    }
-
-    private static void StartBlank(Dictionary<string, double> results)
+    private static void StartBlank()
     {
         using var game = new BlankGame();
         game.Drawn = () =>
         {
-            if (results.Count > 0) return;
-            results["start_s"] = SinceProcessStart();
+            Console.WriteLine(FirstFrameLine);
             game.Exit();
         };
         game.Run();
@@ -289,6 +268,7 @@ public static class ScenarioChild
         {
             results["peak_rss_mb"] = PeakResidentKb() / 1024.0;
             results["managed_mb"] = GC.GetTotalMemory(false) / (1024.0 * 1024.0);
+            results["gc_committed_mb"] = GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0);
         }
 
         private static TimeSpan ProcessCpu()

@@ -41,7 +41,7 @@ public static class ScenarioTimer
         foreach (var scene in new[] { "title", "street", "plots", "shop", "background" })
             Console.WriteLine(Line(scene, game, scene + "_", blankCpu));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"peak resident memory: game {game["peak_rss_mb"]:F0} MB (managed heap {game["managed_mb"]:F0} MB), blank {blank["peak_rss_mb"]:F0} MB, ratio {game["peak_rss_mb"] / blank["peak_rss_mb"]:F2}"));
+            $"peak resident memory: game {game["peak_rss_mb"]:F0} MB (managed heap {game["managed_mb"]:F0} MB, {game["gc_committed_mb"]:F0} MB committed), blank {blank["peak_rss_mb"]:F0} MB, ratio {game["peak_rss_mb"] / blank["peak_rss_mb"]:F2}"));
     }
 
     private static string Line(string name, Dictionary<string, double> r, string prefix, double blankCpu)
@@ -52,18 +52,74 @@ public static class ScenarioTimer
             $"{name,-12} {V("fps"),6:F1} {V("cpu_per_frame_ms"),13:F2} {V("cpu_per_s"),9:F0} {V("cpu_per_s") / blankCpu,8:F2} {V("p50_ms"),9:F2} {V("p95_ms"),7:F2} {V("max_ms"),7:F2} {V("alloc_per_frame"),14:F0} {stall,12}");
     }
 
+    /// <summary>
+    /// From starting the process to its first frame on screen, timed from outside: the blank window, and the
+    /// game as scripts/play publishes it (compiled ahead), with a script that quits at once.
+    /// </summary>
     private static void Start()
     {
+        var program = PublishedGame();
+        var script = Path.Combine(Path.GetTempPath(), "brennick-bench-quit-" + Environment.ProcessId + ".txt");
+        File.WriteAllText(script, "quit\n");
         var blank = new List<double>();
         var game = new List<double>();
         for (var i = 0; i < Starts; i++)
         {
-            blank.Add(InChild("start-blank", 0)["start_s"]);
-            game.Add(InChild("start-game", 0)["start_s"]);
+            blank.Add(UntilLine(SelfStart("scenario", "child", "start-blank"), ScenarioChild.FirstFrameLine));
+            var data = Path.Combine(Path.GetTempPath(), "brennick-bench-start-" + Environment.ProcessId);
+            var start = new ProcessStartInfo(program);
+            foreach (var a in new[] { "--data-dir", data, "--script", script }) start.ArgumentList.Add(a);
+            game.Add(UntilLine(start, "first frame drawn"));
+            Directory.Delete(data, recursive: true);
         }
+        File.Delete(script);
         double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
+        Console.WriteLine($"start to the first title frame ({program}):");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start to the first title frame, median of {Starts}: game {Median(game):F3} s ({game.Min():F3}–{game.Max():F3}), blank {Median(blank):F3} s ({blank.Min():F3}–{blank.Max():F3}), ratio {Median(game) / Median(blank):F2}"));
+            $"  median of {Starts}: game {Median(game):F3} s ({game.Min():F3}–{game.Max():F3}), blank {Median(blank):F3} s ({blank.Min():F3}–{blank.Max():F3}), ratio {Median(game) / Median(blank):F2}"));
+    }
+
+    /// <summary>The program scripts/play publishes, else the plain build beside the bench.</summary>
+    private static string PublishedGame()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var published = Path.Combine(dir.FullName, "src", "Brennick.Desktop", "bin", "play", "brennick");
+            if (File.Exists(Path.Combine(dir.FullName, "Brennick.sln")) && File.Exists(published)) return published;
+        }
+        Console.WriteLine("note: scripts/play has not published the game yet; timing the plain build instead");
+        return Path.Combine(AppContext.BaseDirectory, "brennick");
+    }
+
+    private static ProcessStartInfo SelfStart(params string[] args)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self);
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ScenarioTimer).Assembly.Location);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    /// <summary>Seconds from starting a process until it writes a line containing the marker (on either stream).</summary>
+    private static double UntilLine(ProcessStartInfo start, string marker)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        var seen = new TaskCompletionSource<double>();
+        var clock = Stopwatch.StartNew();
+        using var child = new Process { StartInfo = start };
+        void Look(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data?.Contains(marker, StringComparison.Ordinal) == true) seen.TrySetResult(clock.Elapsed.TotalSeconds);
+        }
+        child.OutputDataReceived += Look;
+        child.ErrorDataReceived += Look;
+        child.Start();
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        child.WaitForExit();
+        return seen.Task.IsCompleted ? seen.Task.Result : throw new InvalidOperationException($"{start.FileName} never wrote \"{marker}\"");
     }
 
     private static void Headless()
@@ -75,10 +131,9 @@ public static class ScenarioTimer
 
     private static Dictionary<string, double> InChild(string which, double seconds)
     {
-        var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ScenarioTimer).Assembly.Location);
-        foreach (var a in new[] { "scenario", "child", which, seconds.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        var start = SelfStart("scenario", "child", which, seconds.ToString(CultureInfo.InvariantCulture));
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
         using var child = Process.Start(start)!;
         var lines = child.StandardOutput.ReadToEnd().Split('\n');
         child.WaitForExit();

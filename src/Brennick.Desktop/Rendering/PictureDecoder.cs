@@ -58,12 +58,8 @@ public sealed class PictureDecoder : IDisposable
     {
         try
         {
-            using var stream = File.OpenRead(path);
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-            var opaque = Premultiply(image.Data);
-            if (reduction <= 1) return new DecodedPicture(image.Data, image.Width, image.Height, opaque);
-            var (pixels, w, h) = Shrink(image.Data, image.Width, image.Height, reduction);
-            return new DecodedPicture(pixels, w, h, opaque);
+            var file = File.ReadAllBytes(path);
+            return PngReader.TryRead(file, reduction) ?? DecodeOther(file, reduction);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
@@ -72,58 +68,14 @@ public sealed class PictureDecoder : IDisposable
         }
     }
 
-    /// <summary>The pictures are stored with straight alpha; blending wants it premultiplied. True when every pixel is opaque.</summary>
-    public static bool Premultiply(byte[] rgba)
+    // Any other kind of picture goes through the general decoder, whole.
+    private static DecodedPicture DecodeOther(byte[] file, int reduction)
     {
-        var opaque = true;
-        for (var i = 0; i + 3 < rgba.Length; i += 4)
-        {
-            var a = rgba[i + 3];
-            if (a == 255) continue;
-            opaque = false;
-            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
-            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-        }
-        return opaque;
-    }
-
-    /// <summary>
-    /// Shrinks by a whole factor, each new pixel the rounded mean of the block it stands for (a block cut by
-    /// the edge averages what it has), so that a picture drawn smaller keeps all its detail evenly.
-    /// </summary>
-    public static (byte[] Pixels, int Width, int Height) Shrink(byte[] rgba, int width, int height, int factor)
-    {
-        var w = (width + factor - 1) / factor;
-        var h = (height + factor - 1) / factor;
-        var result = new byte[w * h * 4];
-        Span<int> sum = stackalloc int[4];
-        for (var y = 0; y < h; y++)
-        {
-            var y0 = y * factor;
-            var y1 = Math.Min(height, y0 + factor);
-            for (var x = 0; x < w; x++)
-            {
-                var x0 = x * factor;
-                var x1 = Math.Min(width, x0 + factor);
-                sum.Clear();
-                for (var sy = y0; sy < y1; sy++)
-                {
-                    var row = (sy * width + x0) * 4;
-                    for (var sx = x0; sx < x1; sx++, row += 4)
-                    {
-                        sum[0] += rgba[row];
-                        sum[1] += rgba[row + 1];
-                        sum[2] += rgba[row + 2];
-                        sum[3] += rgba[row + 3];
-                    }
-                }
-                var n = (y1 - y0) * (x1 - x0);
-                var o = (y * w + x) * 4;
-                for (var c = 0; c < 4; c++) result[o + c] = (byte)((sum[c] + n / 2) / n);
-            }
-        }
-        return (result, w, h);
+        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        var shrinker = new RowShrinker(image.Width, image.Height, reduction);
+        var stride = image.Width * 4;
+        for (var y = 0; y < image.Height; y++) shrinker.Add(image.Data.AsSpan(y * stride, stride));
+        return shrinker.Finish();
     }
 
     public void Dispose()
