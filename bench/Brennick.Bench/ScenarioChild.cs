@@ -92,6 +92,7 @@ public static class ScenarioChild
         game.FrameStarting = () =>
         {
             meter.Frame();
+            if (meter.RedrawAll) game.Renderer?.Invalidate();
             if (clock.Elapsed.TotalSeconds < due) return;
             if (!plan.MoveNext()) return;
             due = clock.Elapsed.TotalSeconds + plan.Current;
@@ -124,6 +125,12 @@ public static class ScenarioChild
             meter.Begin(scene + "_");
             yield return seconds;
             meter.End();
+            // As if something moved every frame: what drawing the scene costs.
+            meter.RedrawAll = true;
+            meter.Begin(scene + "_drawn_");
+            yield return seconds / 2;
+            meter.End();
+            meter.RedrawAll = false;
         }
 
         yield return 1;
@@ -213,6 +220,9 @@ public static class ScenarioChild
         private TimeSpan _cpu;
         private long _allocated;
         private int _frames;
+
+        /// <summary>While set, every frame is drawn whether it changed or not.</summary>
+        public bool RedrawAll { get; set; }
 
         public void Frame() => _frames++;
 

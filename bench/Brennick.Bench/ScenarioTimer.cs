@@ -40,6 +40,9 @@ public static class ScenarioTimer
         Console.WriteLine(Line("blank", blank, "", blankCpu));
         foreach (var scene in new[] { "title", "street", "plots", "shop", "background" })
             Console.WriteLine(Line(scene, game, scene + "_", blankCpu));
+        Console.WriteLine("the same scenes with every frame drawn, as when something moves all the time:");
+        foreach (var scene in new[] { "street", "plots", "shop" })
+            Console.WriteLine(Line(scene, game, scene + "_drawn_", blankCpu));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"peak resident memory: game {game["peak_rss_mb"]:F0} MB (managed heap {game["managed_mb"]:F0} MB, {game["gc_committed_mb"]:F0} MB committed), blank {blank["peak_rss_mb"]:F0} MB, ratio {game["peak_rss_mb"] / blank["peak_rss_mb"]:F2}"));
     }

@@ -15,6 +15,7 @@ public sealed class Painter : IDisposable
     private readonly List<System.Numerics.Vector2> _fan = new();
     private VertexPositionColorTexture[] _triangles = new VertexPositionColorTexture[18];
     private BlendState _blend = BlendState.AlphaBlend;
+    private SamplerState _sampler = SamplerState.LinearClamp;
     private bool _open;
 
     public Painter(GraphicsDevice device)
@@ -28,17 +29,27 @@ public sealed class Painter : IDisposable
 
     private void Open()
     {
-        if (!_open) Begin(_blend);
+        if (!_open) Begin(_blend, _sampler);
     }
 
-    private void Begin(BlendState blend)
+    private void Begin(BlendState blend, SamplerState sampler)
     {
-        if (_open && _blend == blend) return;
+        if (_open && _blend == blend && _sampler == sampler) return;
         End();
-        _batch.Begin(SpriteSortMode.Deferred, blend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone);
         _blend = blend;
+        _sampler = sampler;
         _open = true;
     }
+
+    /// <summary>
+    /// A whole picture drawn texel for pixel: the nearest texel is the one linear filtering would give, and
+    /// a software rasteriser finds it far more cheaply.
+    /// </summary>
+    private static bool OneToOne(in DrawCommand c) =>
+        c.Kind == DrawKind.Image && c.Source.IsEmpty && c.Picture!.Texture is { } t
+        && MathF.Abs(c.Dest.Width - t.Width) < 0.01f && MathF.Abs(c.Dest.Height - t.Height) < 0.01f
+        && MathF.Abs(c.Dest.X - MathF.Round(c.Dest.X)) < 0.01f && MathF.Abs(c.Dest.Y - MathF.Round(c.Dest.Y)) < 0.01f;
 
     /// <summary>
     /// Draws a frame's commands from the first that shows. That one, when it covers the frame, is drawn without
@@ -49,15 +60,16 @@ public sealed class Painter : IDisposable
         for (var i = list.First; i < list.Count; i++)
         {
             ref var c = ref list[i];
-            Begin(i == list.First && list.FirstCovers ? BlendState.Opaque : BlendState.AlphaBlend);
+            if (c.Kind == DrawKind.Image) c.Picture!.Upload(_device);
+            Begin(i == list.First && list.FirstCovers ? BlendState.Opaque : BlendState.AlphaBlend,
+                OneToOne(c) ? SamplerState.PointClamp : SamplerState.LinearClamp);
             switch (c.Kind)
             {
                 case DrawKind.Rect:
                     Rect(c.Dest, c.Color);
                     break;
                 case DrawKind.Image:
-                    c.Picture!.Upload(_device);
-                    if (c.Picture.Texture is { } texture) Image(texture, c.Dest, c.Source.IsEmpty ? null : c.Source, c.Color, c.Effects);
+                    if (c.Picture!.Texture is { } texture) Image(texture, c.Dest, c.Source.IsEmpty ? null : c.Source, c.Color, c.Effects);
                     break;
                 case DrawKind.Radial:
                     c.Picture?.Upload(_device);
