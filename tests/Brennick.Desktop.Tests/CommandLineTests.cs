@@ -70,6 +70,15 @@ public class CommandLineTests
         Assert.Contains("its flower 9999 does not exist", host.Output);
     }
 
+    [Fact]
+    public void ANewPlayersFirstTenMinutesPlayThroughToTheExpectedBalances()
+    {
+        using var dir = new TempFolder();
+        var script = Path.Combine(RepositoryRoot(), "tests", "scripts", "first-ten-minutes.txt");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--headless", "--script", script);
+        Assert.True(host.WaitForExit(TimeSpan.FromMinutes(3)) == 0, host.Output);
+    }
+
     private static string RepositoryRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)

@@ -139,9 +139,15 @@ public sealed class GameTool
     /// <summary>The price of the next plot; 0 once every plot of the table is bought.</summary>
     public int GetBuyGroundCoin() => BuyGroundDataList.Find(r => r.id == PlayerData.buyGroundNum + 1)?.price ?? 0;
 
-    /// <summary>The price of the next plot change; past the table, changes keep the last price.</summary>
-    public int GetChangeGroundCoin() =>
-        (ChangeGroundDataList.Find(r => r.num == PlayerData.changeGroundNum) ?? ChangeGroundDataList[^1]).price;
+    /// <summary>
+    /// The price of the next plot change; past the table, changes keep the last price, and without a table
+    /// they cost the configured constant.
+    /// </summary>
+    public int GetChangeGroundCoin()
+    {
+        if (ChangeGroundDataList.Count == 0) return GameConfig.changeGroundCoin;
+        return (ChangeGroundDataList.Find(r => r.num == PlayerData.changeGroundNum) ?? ChangeGroundDataList[^1]).price;
+    }
 
     /// <summary>The frame picture of a rarity.</summary>
     public SpriteRef? GetKuang(FlowerLevel level) => Pictures.Find(flowerPath + "/框", level.ToString());

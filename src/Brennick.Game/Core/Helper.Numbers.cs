@@ -36,6 +36,22 @@ public static partial class Helper
         FixNumber(ref valueOut, ref unitOut);
     }
 
+    /// <summary>The most units at which a mantissa of six digits still holds every whole coin exactly.</summary>
+    public const int WholeCoinUnits = 3;
+
+    /// <summary>
+    /// Every amount of the game is whole, so a balance is brought to the nearest whole coin: the scaled
+    /// arithmetic leaves traces such as 41010.99999999997 that would show one coin too few or refuse a
+    /// payment of exactly the balance. Above <see cref="WholeCoinUnits"/> a double cannot hold single coins.
+    /// </summary>
+    public static void RoundToWhole(ref double value, int unit)
+    {
+        if (unit < 0 || unit > WholeCoinUnits) return;
+        // Whole coins divided by an exact power of ten: the one nearest double, whichever way it was reached.
+        var coinsPerUnit = Math.Pow(1000, unit);
+        value = Math.Round(value * coinsPerUnit, MidpointRounding.AwayFromZero) / coinsPerUnit;
+    }
+
     /// <summary>True when the first value is smaller. Units decide first, so both must be in normal form.</summary>
     public static bool IsSmaller(double value, int unit, double value2, int unit2)
     {
@@ -68,6 +84,8 @@ public static partial class Helper
         double v = amount;
         var u = 0;
         FixUnit(ref v, ref u);
+        // The same whole-coin form as a balance, so paying exactly the balance compares equal.
+        RoundToWhole(ref v, u);
         return (v, u);
     }
 }

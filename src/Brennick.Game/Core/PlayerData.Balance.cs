@@ -32,6 +32,7 @@ public static partial class PlayerData
             Helper.MinusValue(value, unit, v, u, out value, out unit);
         }
         Helper.FixUnit(ref value, ref unit);
+        Helper.RoundToWhole(ref value, unit);
         return true;
     }
 }

@@ -117,11 +117,11 @@ public static partial class PlayerData
         GameSound.ApplyEffectVolume();
     }
 
-    public static void SaveLastOnLineTime()
+    public static void SaveLastOnLineTime(bool log = true)
     {
         lastOnLineTime = Helper.GetUtcTimeString();
         Store.SetString("lastOnLineTime", lastOnLineTime);
-        Log.Line("SaveLastOnLineTime");
+        if (log) Log.Line("SaveLastOnLineTime");
     }
 
     /// <summary>Moves on to the next season, after winter back to spring.</summary>

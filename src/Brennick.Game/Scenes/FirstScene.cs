@@ -1,4 +1,5 @@
 using Brennick.Engine.Scene;
+using Brennick.Game.Core;
 
 namespace Brennick.Game.Scenes;
 
@@ -7,10 +8,12 @@ public static class FirstScene
 {
     public static void Build(Runtime runtime)
     {
+        // The objects of an earlier scene are gone; their listeners must not hear this scene's events.
+        EventCenter.RemoveAllListener();
         var art = new SceneArt(runtime.Platform.Resources);
         var managers = ManagersBuilder.Build(runtime, art);
         var world = WorldScenes.Build(runtime);
-        MainScreenBuilder.Build(runtime, art, managers.Ui, world);
+        MainScreenBuilder.Build(runtime, art, managers, world);
         TitleBuilder.Build(art, runtime.Canvas, managers.Ui);
     }
 }

@@ -15,8 +15,9 @@ public static class MainScreenBuilder
     public const float BarY = 1760f;
     public const float CornerButtonSize = 130f;
 
-    public static void Build(Runtime runtime, SceneArt art, UIManager ui, WorldScenes world)
+    public static void Build(Runtime runtime, SceneArt art, ManagersBuilder.Managers managers, WorldScenes world)
     {
+        var ui = managers.Ui;
         var canvas = runtime.Canvas;
         var scenes = canvas.Add(UiKit.FullScreenGroup("Scenes"));
         var main = scenes.Add(UiKit.FullScreenGroup("MainScene"));
@@ -33,13 +34,18 @@ public static class MainScreenBuilder
         ui.shopCamera = world.ShopCamera;
 
         StreetBuilder.Build(art, world.Street, ui);
-        PlotSceneBuilder.Build(art, world.Ground);
+        var plots = PlotSceneBuilder.Build(art, world.Ground);
         ShopSceneBuilder.Build(art, world.Shop);
+        ShopFurnitureBuilder.Build(art, world.Shop);
         BottomBar(art, main, ui);
 
         HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
-        SmallPanelsBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Panels")), ui);
+        var panels = canvas.Add(UiKit.FullScreenGroup("Panels"));
+        SmallPanelsBuilder.Build(art, panels, ui);
+        managers.Grounds.groundUIManager = PlotPanelBuilder.Build(art, plots, ground, panels, ui);
+        StoragePanelsBuilder.Build(art, panels, ui);
+        MarketPanelBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }
@@ -67,12 +73,14 @@ public static class MainScreenBuilder
             "UIManager.OnShowFlowerPu(14)", () => ui.OnShowFlowerPu((int)PanelName.AchievementPanel)).PlaceAt(990, 510));
     }
 
+    // Just under the balances: above the windows' tabs and clear of their close buttons, so a notice never
+    // hides a control.
     private static GetTip NoticeStrip(SceneArt art)
     {
-        var strip = new GetTip(920, 120).PlaceAt(540, 330);
-        strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 920, 120, Palette.Paper));
-        strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 44, 44, Palette.PinkDeep).Place(-410, 0));
-        strip.content = strip.Add(UiKit.Text("Content", "", 42, 800, 100));
+        var strip = new GetTip(800, 100).PlaceAt(540, 205);
+        strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 800, 100, Palette.Paper));
+        strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 40, 40, Palette.PinkDeep).Place(-360, 0));
+        strip.content = strip.Add(UiKit.Text("Content", "", 38, 680, 84).Place(25, 0));
         strip.OnClick("GetTip.Hide", strip.Hide);
         strip.SetActive(false);
         return strip;

@@ -1,6 +1,10 @@
 using Brennick.Engine.Scene;
 using Brennick.Game.Core;
+using Brennick.Game.Farm;
+using Brennick.Game.Market;
+using Brennick.Game.Progress;
 using Brennick.Game.Services;
+using Brennick.Game.Storage;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
@@ -8,7 +12,7 @@ namespace Brennick.Game.Scenes;
 /// <summary>The managers of the scene. They are world nodes outside every camera: nothing of theirs is drawn.</summary>
 public static class ManagersBuilder
 {
-    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge);
+    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds);
 
     public static Managers Build(Runtime runtime, SceneArt art)
     {
@@ -17,11 +21,16 @@ public static class ManagersBuilder
         root.Add(new ApplicationManager());
         var sound = new SoundManager { soundRegist = SoundsBuilder.Regist(art) };
         root.Add(sound);
-        var pool = new PoolManager { templates = PoolTemplates.All() };
+        var pool = new PoolManager { templates = PoolTemplates.All(art) };
         root.Add(pool);
         var bridge = root.Add(new TtadManager());
         root.Add(new AdmobInterface { ttad = bridge });
+        root.Add(new FlowerBasketManager());
+        root.Add(new MarketManager());
         var ui = root.Add(new UIManager());
-        return new Managers(root, ui, pool, bridge);
+        var grounds = root.Add(new GroundManager());
+        root.Add(new OfflineManager());
+        root.Add(new AchievementManager());
+        return new Managers(root, ui, pool, bridge, grounds);
     }
 }

@@ -6,9 +6,10 @@ namespace Brennick.Game.Scenes;
 /// <summary>The plot scene's ground. The plots themselves are placed by the plots' own builder under "Plots".</summary>
 public static class PlotSceneBuilder
 {
-    public static void Build(SceneArt art, Node ground)
+    /// <summary>Returns the node the plots stand under.</summary>
+    public static Node Build(SceneArt art, Node ground)
     {
         ground.Add(SceneArt.Sprite("Background", art.Scene("plot_bg"), WorldScenes.FullView, new Vector3(0, 0, 10), Palette.Sage));
-        ground.Add(new Node("Plots") { LocalPosition = new Vector3(0, 0, 5) });
+        return ground.Add(new Node("Plots") { LocalPosition = new Vector3(0, 0, 5) });
     }
 }

@@ -72,4 +72,22 @@ public static class UiKit
     /// <summary>A full-screen dim behind a window; it takes the touches meant for what lies below.</summary>
     public static Picture Dim(string name = "Dim") =>
         new(name, null, Canvas.DesignWidth, Canvas.DesignHeight) { Color = Palette.Dim, TakesTouches = true };
+
+    /// <summary>A tab of a toggle group: its two faces, a caption, and the operation run when it is chosen.</summary>
+    public static Toggle Tab(SceneArt art, string name, string captionKey, ToggleGroup group, float width, float height,
+        string operation, Action show)
+    {
+        var tab = new Toggle(name, null, width, height) { Color = Rgba.Clear, Group = group };
+        tab.OffGraphic = tab.Add(SceneArt.Picture("Off", art.Ui("tab_off"), width, height, Palette.PaperDeep));
+        tab.OnGraphic = tab.Add(SceneArt.Picture("On", art.Ui("tab_on"), width, height, Palette.Pink));
+        tab.Add(Localized("Caption", captionKey, height * 0.42f, width - 30, height - 20));
+        tab.OnChanged(operation, on =>
+        {
+            if (!on) return;
+            if (SoundManager.HasInstance) SoundManager.Instance.PlayBtn();
+            show();
+        });
+        tab.SetIsOnWithoutNotify(false);
+        return tab;
+    }
 }

@@ -28,13 +28,18 @@ public class BasePanel : VisibilityGroup
         AddListener();
     }
 
+    // Whether the panel is open; a panel left under a second copy of itself must not come back invisible but touchable.
+    private bool _shown;
+
     public virtual void OnEnter()
     {
+        _shown = true;
         SetActive(true);
         // The panel opened last is drawn over its siblings, whatever order the scene built them in.
         SetAsLastSibling();
         Show(canvas!, true);
         if (panelType != PanelType.PopUp || startTrans == null) return;
+        if (startTrans is UiElement window) window.Touchable = true;
         startTrans.KillTweens();
         startTrans.Scale = 0f;
         startTrans.TweenScale(1f, PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(AfterGrowing);
@@ -42,15 +47,19 @@ public class BasePanel : VisibilityGroup
 
     public virtual void OnPause() => canvas!.Touchable = false;
 
-    public virtual void OnResume() => canvas!.Touchable = true;
+    public virtual void OnResume() => canvas!.Touchable = _shown;
 
     public virtual void OnExit()
     {
+        _shown = false;
         if (panelType != PanelType.PopUp || startTrans == null)
         {
             Show(canvas!, false);
             return;
         }
+        // A closing window takes no more taps, so a second tap on its confirm cannot run it twice; its dim still
+        // swallows them until it is gone, so they do not land on what lies beneath either.
+        if (startTrans is UiElement window) window.Touchable = false;
         startTrans.KillTweens();
         startTrans.TweenScale(0f, PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => Show(canvas!, false));
     }

@@ -27,6 +27,7 @@ public class SimplePop : UiElement
             isPop = false;
             return;
         }
+        if (start is UiElement window) window.Touchable = true;
         start.KillTweens();
         start.TweenScale(1f, BasePanel.PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => isPop = false);
     }
@@ -40,6 +41,8 @@ public class SimplePop : UiElement
             return;
         }
         _hiding = true;
+        // As a closing panel: the window takes no more taps, and its dim keeps them from what lies beneath.
+        if (start is UiElement window) window.Touchable = false;
         start.KillTweens();
         start.TweenScale(0f, BasePanel.PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() =>
         {

@@ -104,11 +104,13 @@ public sealed partial class UIManager
         Tutorial?.Check(PanelName.Main);
     }
 
-    private static IEnumerator<Wait?> SaveTimer()
+    private IEnumerator<Wait?> SaveTimer()
     {
         while (true)
         {
             yield return Wait.Seconds(1);
+            // Kept up to date while playing, so a crash or kill credits only the time since the last second.
+            if (!PlayerData.isFirst && Runtime is { IsPaused: false }) PlayerData.SaveLastOnLineTime(log: false);
             Helper.Save();
         }
     }
@@ -179,7 +181,7 @@ public sealed partial class UIManager
 
     public void ShowGetTip(string text) => GetTip?.Add(text);
 
-    private void AdvanceTutorialIfOpen()
+    public void AdvanceTutorialIfOpen()
     {
         if (ConstainPanel(PanelName.TutorialPanel)) Tutorial?.Next();
     }

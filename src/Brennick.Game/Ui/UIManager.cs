@@ -68,6 +68,12 @@ public sealed partial class UIManager : Singleton1<UIManager>
         if (panelStack.Count > 0) panelStack.Peek().OnResume();
     }
 
+    /// <summary>Closes that panel only when it is the one on top; a late second confirm must not close another.</summary>
+    public void HideIfOnTop(PanelName name)
+    {
+        if (panelStack.TryPeek(out var top) && top == GetPanel(name)) HidePanel(name);
+    }
+
     public bool ConstainPanel(PanelName name) => panelDic.TryGetValue(name, out var panel) && panelStack.Contains(panel);
 
     public void HideAllLivePanel()

@@ -82,7 +82,8 @@ public sealed class BalanceTests : IDisposable
 
         Assert.Equal((coin, coinUnit), (PlayerData.coin, PlayerData.coinUnit));
         Assert.True(PlayerData.ChangeCoin(250000, true));
-        Assert.Equal(coin / 1000 + 250, PlayerData.coin, 9);
+        // Balances come out whole, even from a damaged one that was not.
+        Assert.Equal(coin / 1000 + 250, PlayerData.coin, 2);
         Assert.Equal(1, PlayerData.coinUnit);
     }
 
@@ -99,4 +100,41 @@ public sealed class BalanceTests : IDisposable
         PlayerData.Load();
         Assert.Equal(value, PlayerData.coin);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Random_changes_keep_the_balance_equal_to_exact_whole_coins(int seed)
+    {
+        var random = new Random(seed);
+        for (var game = 0; game < 150; game++)
+        {
+            PlayerData.coin = 500;
+            PlayerData.coinUnit = 0;
+            System.Numerics.BigInteger exact = 500;
+            for (var step = 0; step < 8; step++)
+            {
+                var amount = random.Next(4) switch
+                {
+                    0 => random.Next(1, 1000),
+                    1 => random.Next(1, 1_000_000),
+                    _ => random.Next(1, int.MaxValue),
+                };
+                // Now and then pay exactly what the balance holds, when it fits in an amount.
+                var add = random.Next(3) > 0;
+                if (!add && random.Next(4) == 0 && exact <= int.MaxValue && exact > 0) amount = (int)exact;
+                var affordable = add || exact >= amount;
+                var was = (PlayerData.coin, PlayerData.coinUnit);
+                Assert.True(affordable == PlayerData.ChangeCoin(amount, add), $"{was} {(add ? "+" : "-")} {amount}, exactly {exact}");
+                if (affordable) exact += add ? amount : -amount;
+                Assert.Equal(exact, Shown());
+                if (PlayerData.coinUnit == 0) Assert.Equal(exact.ToString(), ((long)PlayerData.coin).ToString());
+            }
+        }
+    }
+
+    // The balance as whole coins; up to three units a double holds every coin.
+    private static System.Numerics.BigInteger Shown() =>
+        new System.Numerics.BigInteger(Math.Round(PlayerData.coin * Math.Pow(1000, PlayerData.coinUnit)));
 }

@@ -240,9 +240,9 @@ public sealed class LookupTests : IDisposable
     }
 
     [Fact]
-    public void Plot_change_price_of_an_empty_table_fails()
+    public void Without_a_price_table_a_plot_change_costs_the_configured_price()
     {
         _tool.ChangeGroundDataList.Clear();
-        Assert.ThrowsAny<Exception>(() => _tool.GetChangeGroundCoin());
+        Assert.Equal(GameConfig.changeGroundCoin, _tool.GetChangeGroundCoin());
     }
 }

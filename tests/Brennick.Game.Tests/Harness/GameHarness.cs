@@ -135,10 +135,13 @@ public sealed class GameHarness : IDisposable
     /// <summary>The save file decoded, or null when there is none or it does not decode.</summary>
     public GameData? ReadSave() => File.Exists(SavePath) ? SaveFile.Decode(File.ReadAllText(SavePath)) : null;
 
-    /// <summary>Ends this run as the window closing would, and boots a second one on the same data folder.</summary>
-    public GameHarness Restart(bool? advertActivity = null)
+    /// <summary>
+    /// Ends this run as the window closing would (or, without <paramref name="quit"/>, as a killed process would,
+    /// keeping only what was already on disk), and boots a second one on the same data folder.
+    /// </summary>
+    public GameHarness Restart(bool? advertActivity = null, bool quit = true)
     {
-        Runtime.NotifyQuit();
+        if (quit) Runtime.NotifyQuit();
         Runtime.ClearScene();
         Log.RemoveSink(Logged.Add);
         _disposed = true;

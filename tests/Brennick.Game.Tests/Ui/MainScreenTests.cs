@@ -139,16 +139,20 @@ public sealed class MainScreenTests
     public void Going_home_from_the_plots_closes_the_plot_panel_and_the_pop_up_over_it()
     {
         using var game = new GameHarness();
-        var log = RecordingPanel.AddTo(game, (PanelName.GroundUIManager, PanelType.Full), (PanelName.BuyGround, PanelType.PopUp));
         game.StartGame();
         game.Press("UIManager.SHowGroundPanel");
-        game.Ui.ShowPanel(PanelName.BuyGround);
-        log.Clear();
+        game.Press("Ground.Click");
+        game.Wait(0.3);
+        Assert.Equal(2, game.Ui.panelStack.Count);
 
-        game.Press("UIManager.ShowMain");
+        // The buy dialog's dim covers the home button; the tutorial goes home this way.
+        game.Ui.ShowMain();
+        game.Wait(0.3);
 
         Assert.Empty(game.Ui.panelStack);
-        Assert.Equal(["BuyGround.OnExit", "GroundUIManager.OnResume", "GroundUIManager.OnExit"], log);
+        Assert.False(game.CanPress("BuyGround.OnBuy"));
+        Assert.False(game.CanPress("Ground.Click"));
+        Assert.Equal(0f, game.Ui.GetPanel(PanelName.GroundUIManager)!.Alpha);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brennick.Engine.Ui;
 using Brennick.Game.Core;
 using Brennick.Game.Tests.Harness;
 using Brennick.Game.Ui;
@@ -18,105 +19,150 @@ public sealed class PanelStackTests
     [Fact]
     public void Opening_the_panel_on_top_again_pauses_and_resumes_it_without_growing_the_stack()
     {
-        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full));
+        var (game, log) = Started((TestPanels.First, PanelType.Full));
         using var _ = game;
-        game.Ui.ShowPanel(PanelName.MarketPanel);
-        game.Ui.ShowPanel(PanelName.MarketPanel);
+        game.Ui.ShowPanel(TestPanels.First);
+        game.Ui.ShowPanel(TestPanels.First);
 
-        Assert.Equal(["MarketPanel.OnEnter", "MarketPanel.OnPause", "MarketPanel.OnResume"], log);
+        Assert.Equal(["FirstPanel.OnEnter", "FirstPanel.OnPause", "FirstPanel.OnResume"], log);
         Assert.Single(game.Ui.panelStack);
     }
 
     [Fact]
     public void Closing_resumes_the_panel_below_and_closing_an_empty_stack_does_nothing()
     {
-        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full), (PanelName.ScreenPanel, PanelType.PopUp));
+        var (game, log) = Started((TestPanels.First, PanelType.Full), (TestPanels.Second, PanelType.PopUp));
         using var _ = game;
-        game.Ui.HidePanel(PanelName.MarketPanel);
+        game.Ui.HidePanel(TestPanels.First);
         Assert.Empty(log);
 
-        game.Ui.ShowPanel(PanelName.MarketPanel);
-        game.Ui.ShowPanel(PanelName.ScreenPanel);
-        Assert.False(game.Ui.GetPanel(PanelName.MarketPanel)!.Touchable);
-        game.Ui.HidePanel(PanelName.ScreenPanel);
+        game.Ui.ShowPanel(TestPanels.First);
+        game.Ui.ShowPanel(TestPanels.Second);
+        Assert.False(game.Ui.GetPanel(TestPanels.First)!.Touchable);
+        game.Ui.HidePanel(TestPanels.Second);
 
-        Assert.Equal(["MarketPanel.OnEnter", "MarketPanel.OnPause", "ScreenPanel.OnEnter", "ScreenPanel.OnExit", "MarketPanel.OnResume"], log);
-        Assert.True(game.Ui.GetPanel(PanelName.MarketPanel)!.Touchable);
+        Assert.Equal(["FirstPanel.OnEnter", "FirstPanel.OnPause", "SecondPanel.OnEnter", "SecondPanel.OnExit", "FirstPanel.OnResume"], log);
+        Assert.True(game.Ui.GetPanel(TestPanels.First)!.Touchable);
     }
 
     [Fact]
     public void Closing_all_live_panels_closes_top_first_and_resumes_each_one_below_in_turn()
     {
-        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full), (PanelName.ScreenPanel, PanelType.PopUp),
-            (PanelName.PostboxPanel, PanelType.PopUp));
+        var (game, log) = Started((TestPanels.First, PanelType.Full), (TestPanels.Second, PanelType.PopUp),
+            (TestPanels.Third, PanelType.PopUp));
         using var _ = game;
-        game.Ui.ShowPanel(PanelName.MarketPanel);
-        game.Ui.ShowPanel(PanelName.ScreenPanel);
-        game.Ui.ShowPanel(PanelName.PostboxPanel);
+        game.Ui.ShowPanel(TestPanels.First);
+        game.Ui.ShowPanel(TestPanels.Second);
+        game.Ui.ShowPanel(TestPanels.Third);
         log.Clear();
 
         game.Ui.HideAllLivePanel();
 
-        Assert.Equal(["PostboxPanel.OnExit", "ScreenPanel.OnResume", "ScreenPanel.OnExit", "MarketPanel.OnResume", "MarketPanel.OnExit"], log);
+        Assert.Equal(["ThirdPanel.OnExit", "SecondPanel.OnResume", "SecondPanel.OnExit", "FirstPanel.OnResume", "FirstPanel.OnExit"], log);
         Assert.Empty(game.Ui.panelStack);
+    }
+
+    [Fact]
+    public void A_panel_left_under_a_second_copy_of_itself_comes_back_hidden_and_untouchable()
+    {
+        var (game, _) = Started((TestPanels.First, PanelType.Full), (TestPanels.Fourth, PanelType.PopUp));
+        using var __ = game;
+        var market = game.Ui.GetPanel(TestPanels.First)!;
+        game.Ui.ShowPanel(TestPanels.First);
+        game.Ui.ShowPanel(TestPanels.Fourth);
+        game.Ui.ShowPanel(TestPanels.First);
+
+        game.Ui.HidePanel(TestPanels.First);
+        game.Ui.HidePanel(TestPanels.Fourth);
+        game.Wait(0.3);
+
+        Assert.Equal(0f, market.Alpha);
+        Assert.False(market.Touchable);
+    }
+
+    [Fact]
+    public void A_closing_pop_up_takes_no_more_taps_but_keeps_them_from_what_lies_beneath()
+    {
+        var (game, log) = Started((TestPanels.First, PanelType.Full), (TestPanels.Fourth, PanelType.PopUp));
+        using var _ = game;
+        var pop = game.Ui.GetPanel(TestPanels.Fourth)!;
+        var window = (UiElement)pop.startTrans!;
+        pop.AddChild(Brennick.Game.Scenes.UiKit.Dim(), 0);
+        var taps = 0;
+        window.Add(new Brennick.Engine.Ui.Button("Confirm", null, 200, 100)).OnClick("Test.Confirm", () => taps++);
+        var below = 0;
+        game.Ui.GetPanel(TestPanels.First)!.Add(new Brennick.Engine.Ui.Button("Under", null, 1080, 1920)).OnClick("Test.Under", () => below++);
+        game.Ui.ShowPanel(TestPanels.First);
+        game.Ui.ShowPanel(TestPanels.Fourth);
+        game.Wait(0.3);
+
+        game.TapAt(540, 960);
+        game.Ui.HidePanel(TestPanels.Fourth);
+        game.TapAt(540, 960);
+        Assert.Equal((1, 0), (taps, below));
+
+        game.Wait(0.3);
+        game.TapAt(540, 960);
+        Assert.Equal((1, 1), (taps, below));
+        Assert.Contains("FirstPanel.OnResume", log);
     }
 
     [Fact]
     public void A_panel_counts_as_open_anywhere_on_the_stack()
     {
-        var (game, _) = Started((PanelName.TutorialPanel, PanelType.Full), (PanelName.MarketPanel, PanelType.Full));
+        var (game, _) = Started((TestPanels.Fifth, PanelType.Full), (TestPanels.First, PanelType.Full));
         using var __ = game;
-        Assert.False(game.Ui.ConstainPanel(PanelName.TutorialPanel));
-        game.Ui.ShowPanel(PanelName.TutorialPanel);
-        game.Ui.ShowPanel(PanelName.MarketPanel);
+        Assert.False(game.Ui.ConstainPanel(TestPanels.Fifth));
+        game.Ui.ShowPanel(TestPanels.Fifth);
+        game.Ui.ShowPanel(TestPanels.First);
 
-        Assert.True(game.Ui.ConstainPanel(PanelName.TutorialPanel));
+        Assert.True(game.Ui.ConstainPanel(TestPanels.Fifth));
         Assert.False(game.Ui.ConstainPanel(PanelName.BuyGround));
     }
 
     [Fact]
     public void An_unregistered_name_is_ignored_and_leaves_the_top_panel_usable()
     {
-        var (game, log) = Started((PanelName.MarketPanel, PanelType.Full));
+        var (game, log) = Started((TestPanels.First, PanelType.Full));
         using var _ = game;
-        game.Ui.ShowPanel(PanelName.MarketPanel);
-        game.Ui.ShowPanel(PanelName.TravelPanel);
+        game.Ui.ShowPanel(TestPanels.First);
+        game.Ui.ShowPanel(TestPanels.Unregistered);
 
-        Assert.Equal(["MarketPanel.OnEnter"], log);
-        Assert.True(game.Ui.GetPanel(PanelName.MarketPanel)!.Touchable);
+        Assert.Equal(["FirstPanel.OnEnter"], log);
+        Assert.True(game.Ui.GetPanel(TestPanels.First)!.Touchable);
     }
 
     [Fact]
     public void A_panel_first_registered_keeps_its_name_and_the_second_is_logged()
     {
         using var game = new GameHarness();
-        RecordingPanel.AddTo(game, (PanelName.MarketPanel, PanelType.Full), (PanelName.MarketPanel, PanelType.PopUp));
+        RecordingPanel.AddTo(game, (TestPanels.First, PanelType.Full), (TestPanels.First, PanelType.PopUp));
         game.StartGame();
 
-        Assert.Equal(PanelType.Full, game.Ui.GetPanel(PanelName.MarketPanel)!.panelType);
-        Assert.Contains("MarketPanel已经存在", game.Logged);
+        Assert.Equal(PanelType.Full, game.Ui.GetPanel(TestPanels.First)!.panelType);
+        Assert.Contains("FirstPanel已经存在", game.Logged);
     }
 
     [Fact]
     public void A_panel_inactive_at_the_start_is_never_registered()
     {
         using var game = new GameHarness();
-        RecordingPanel.AddTo(game, (PanelName.MarketPanel, PanelType.Full));
+        RecordingPanel.AddTo(game, (TestPanels.First, PanelType.Full));
         game.Ui.panelArray[^1].SetActive(false);
         game.StartGame();
 
-        Assert.Null(game.Ui.GetPanel(PanelName.MarketPanel));
+        Assert.Null(game.Ui.GetPanel(TestPanels.First));
     }
 
     [Fact]
     public void A_pop_up_grows_in_and_shrinks_out_in_a_fifth_of_a_second_even_with_the_game_clock_stopped()
     {
-        var (game, _) = Started((PanelName.ScreenPanel, PanelType.PopUp));
+        var (game, _) = Started((TestPanels.Second, PanelType.PopUp));
         using var __ = game;
-        var panel = game.Ui.GetPanel(PanelName.ScreenPanel)!;
+        var panel = game.Ui.GetPanel(TestPanels.Second)!;
         game.Runtime.Clock.TimeScale = 0;
 
-        game.Ui.ShowPanel(PanelName.ScreenPanel);
+        game.Ui.ShowPanel(TestPanels.Second);
         Assert.Equal(1f, panel.Alpha);
         Assert.Equal(0f, panel.startTrans!.Scale);
         game.Frames(6);
@@ -124,7 +170,7 @@ public sealed class PanelStackTests
         game.Frames(7);
         Assert.Equal(1f, panel.startTrans.Scale);
 
-        game.Ui.HidePanel(PanelName.ScreenPanel);
+        game.Ui.HidePanel(TestPanels.Second);
         game.Frames(6);
         Assert.Equal(1f, panel.Alpha);
         game.Frames(7);
@@ -136,14 +182,14 @@ public sealed class PanelStackTests
     [Fact]
     public void Reopening_a_pop_up_while_it_shrinks_leaves_it_shown()
     {
-        var (game, _) = Started((PanelName.ScreenPanel, PanelType.PopUp));
+        var (game, _) = Started((TestPanels.Second, PanelType.PopUp));
         using var __ = game;
-        var panel = game.Ui.GetPanel(PanelName.ScreenPanel)!;
-        game.Ui.ShowPanel(PanelName.ScreenPanel);
+        var panel = game.Ui.GetPanel(TestPanels.Second)!;
+        game.Ui.ShowPanel(TestPanels.Second);
         game.Wait(0.5);
-        game.Ui.HidePanel(PanelName.ScreenPanel);
+        game.Ui.HidePanel(TestPanels.Second);
         game.Frames(3);
-        game.Ui.ShowPanel(PanelName.ScreenPanel);
+        game.Ui.ShowPanel(TestPanels.Second);
         game.Wait(0.5);
 
         Assert.Equal(1f, panel.Alpha);

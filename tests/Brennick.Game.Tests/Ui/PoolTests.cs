@@ -30,11 +30,11 @@ public sealed class PoolTests
     public void A_kind_without_a_template_gives_nothing_and_says_so(bool preparedFirst)
     {
         using var game = new GameHarness();
-        if (preparedFirst) PoolManager.Instance.Regist(PoolType.GetOtherFx);
+        if (preparedFirst) PoolManager.Instance.Regist(PoolType.moveTran);
         game.Logged.Clear();
 
-        Assert.Null(PoolManager.Instance.GetObj(PoolType.GetOtherFx));
-        Assert.Contains("GetOtherFx该物体不存在", game.Logged);
+        Assert.Null(PoolManager.Instance.GetObj(PoolType.moveTran));
+        Assert.Contains("moveTran该物体不存在", game.Logged);
     }
 
     [Fact]

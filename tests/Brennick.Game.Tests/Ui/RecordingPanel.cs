@@ -9,7 +9,7 @@ internal sealed class RecordingPanel : BasePanel
 {
     private readonly List<string> _log;
 
-    public RecordingPanel(PanelName name, List<string> log, PanelType type = PanelType.Full) : base(name.ToString())
+    public RecordingPanel(PanelName name, List<string> log, PanelType type = PanelType.Full) : base(TestPanels.Label(name))
     {
         _log = log;
         panelName = name;
@@ -17,10 +17,10 @@ internal sealed class RecordingPanel : BasePanel
         if (type == PanelType.PopUp) startTrans = Add(new UiElement("Window", 600, 400));
     }
 
-    public override void OnEnter() { _log.Add(panelName + ".OnEnter"); base.OnEnter(); }
-    public override void OnPause() { _log.Add(panelName + ".OnPause"); base.OnPause(); }
-    public override void OnResume() { _log.Add(panelName + ".OnResume"); base.OnResume(); }
-    public override void OnExit() { _log.Add(panelName + ".OnExit"); base.OnExit(); }
+    public override void OnEnter() { _log.Add(Name + ".OnEnter"); base.OnEnter(); }
+    public override void OnPause() { _log.Add(Name + ".OnPause"); base.OnPause(); }
+    public override void OnResume() { _log.Add(Name + ".OnResume"); base.OnResume(); }
+    public override void OnExit() { _log.Add(Name + ".OnExit"); base.OnExit(); }
 
     /// <summary>Puts panels into the scene the way a later builder would, before the main screen starts.</summary>
     public static List<string> AddTo(GameHarness game, params (PanelName Name, PanelType Type)[] panels)
@@ -30,4 +30,19 @@ internal sealed class RecordingPanel : BasePanel
         foreach (var (name, type) in panels) game.Ui.panelArray.Add(layer.Add(new RecordingPanel(name, log, type)));
         return log;
     }
+}
+
+/// <summary>Panel names no scene builds, so recording panels never meet the game's own.</summary>
+internal static class TestPanels
+{
+    public const PanelName First = (PanelName)101;
+    public const PanelName Second = (PanelName)102;
+    public const PanelName Third = (PanelName)103;
+    public const PanelName Fourth = (PanelName)104;
+    public const PanelName Fifth = (PanelName)105;
+    public const PanelName Unregistered = (PanelName)199;
+
+    private static readonly string[] Labels = ["FirstPanel", "SecondPanel", "ThirdPanel", "FourthPanel", "FifthPanel"];
+
+    public static string Label(PanelName name) => (int)name is >= 101 and <= 105 ? Labels[(int)name - 101] : name.ToString();
 }

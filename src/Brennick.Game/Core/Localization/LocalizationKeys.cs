@@ -17,5 +17,10 @@ public static class LocalizationKeys
         "ZhiJieShouHuo", "株", "UpSpeed", "SpawnGround", "StartGame",
         // labels of description and market blocks
         "Season", "Level", "Name", "Price", "Buy", "Sell", "PutDown", "Plant", "GetNum", "FlowerYu", "Recipe", "Describe",
+        "SpawnTime",
+        // market
+        "unOpen", "Owned", "InStock", .. Enum.GetNames<TravelItemType>(),
+        // seasons, rarities and kinds of ground, shown by their member names
+        .. Enum.GetNames<Season>(), .. Enum.GetNames<FlowerLevel>(), .. Enum.GetNames<FlowerSpawnEnvironment>(),
     ];
 }
