@@ -4,6 +4,7 @@ using Brennick.Engine.Core;
 using Brennick.Engine.Platform;
 using Brennick.Engine.Resources;
 using Brennick.Engine.Scene;
+using Brennick.Game.Core;
 
 namespace Brennick.Desktop.Hosting;
 
@@ -57,6 +58,8 @@ public sealed class GameSession : IDisposable
             Text = Fonts,
         };
         Runtime = new Runtime(Platform);
+        // Saves cost the frame only their JSON; the cipher and the disk are the writer thread's.
+        SaveFile.WriteInBackground(true);
         Adverts = new SimulatedAdvertActivity(Runtime, DefaultAdvertReceiver);
         Platform.Bridge = Adverts;
         Platform.App = new DesktopAppControl(() => QuitRequested = true, () => _reloadRequested = true);
@@ -111,6 +114,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        SaveFile.WriteInBackground(false);
         foreach (var d in _owned) d.Dispose();
         Log.Line("Brennick stopped");
         Log.RemoveSink(_fileSink);

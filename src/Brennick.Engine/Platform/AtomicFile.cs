@@ -10,7 +10,7 @@ public static class AtomicFile
 {
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = System.IO.Path.GetFullPath(path);
         var folder = System.IO.Path.GetDirectoryName(full)!;
@@ -20,7 +20,7 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
-                stream.Write(bytes, 0, bytes.Length);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, full, overwrite: true);
@@ -34,11 +34,14 @@ public static class AtomicFile
     }
 
     /// <summary>Writes and reports failure instead of throwing; the reason goes to the log.</summary>
-    public static bool TryWriteAllText(string path, string text)
+    public static bool TryWriteAllText(string path, string text) => TryWriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
+
+    /// <summary>Writes and reports failure instead of throwing; the reason goes to the log.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         try
         {
-            WriteAllText(path, text);
+            WriteAllBytes(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -117,6 +117,7 @@ internal sealed class CoreWorld : IDisposable
         EventCenter.RemoveAllListener();
         GameTool.Reset();
         LocalizationManager.Reset();
+        SaveFile.WriteInBackground(false);
         SaveFile.Reset();
         GameManager.gameData = new GameData();
         GameManager.isInited = false;
