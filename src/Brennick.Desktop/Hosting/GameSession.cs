@@ -37,6 +37,7 @@ public sealed class GameSession : IDisposable
 
         var resources = new ResourceStore(AssetFolder.Find(options.Assets));
         var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
+        settings.WriteInBackground();
         var language = options.Language != null ? SystemLanguage.FromCode(options.Language)!.Value : SystemLanguage.FromEnvironment();
         Fonts = new FontBook(
             options.FontLatin ?? NonEmpty(settings.GetString(FontLatinKey)),
@@ -115,6 +116,8 @@ public sealed class GameSession : IDisposable
     public void Dispose()
     {
         SaveFile.WriteInBackground(false);
+        Platform.Settings.Save();
+        Platform.Settings.Flush();
         foreach (var d in _owned) d.Dispose();
         Log.Line("Brennick stopped");
         Log.RemoveSink(_fileSink);

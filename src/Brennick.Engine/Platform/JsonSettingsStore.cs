@@ -20,7 +20,15 @@ public sealed class JsonSettingsStore : ISettingsStore
         if (path != null && File.Exists(path)) Load(path);
     }
 
-    public bool IsDirty { get; private set; }
+    private bool _dirty;
+    private LatestWinsWorker<string>? _writer;
+    private int _backgroundWriteFailed;
+
+    public bool IsDirty
+    {
+        get => _dirty || Volatile.Read(ref _backgroundWriteFailed) != 0;
+        private set => _dirty = value;
+    }
     public string? FilePath => _path;
 
     private void Load(string path)
@@ -96,17 +104,38 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(_values);
 
+    /// <summary>From now on a save costs its caller only the JSON text; a thread of its own writes the file.</summary>
+    public void WriteInBackground()
+    {
+        if (_path != null) _writer ??= new LatestWinsWorker<string>("settings writer", WriteFile);
+    }
+
     public bool Save()
     {
-        if (!IsDirty) return true;
+        // A background write that failed is tried again, not sooner than the caller's next attempt.
+        var failed = Interlocked.Exchange(ref _backgroundWriteFailed, 0) != 0;
+        if (!_dirty && !failed) return true;
         if (_path == null)
         {
             IsDirty = false;
             return true;
         }
+        if (_writer != null)
+        {
+            _writer.Submit(ToJson());
+            IsDirty = false;
+            return !failed;
+        }
         if (!AtomicFile.TryWriteAllText(_path, ToJson())) return false;
         IsDirty = false;
         return true;
+    }
+
+    public void Flush() => _writer?.Flush();
+
+    private void WriteFile(string text)
+    {
+        if (!AtomicFile.TryWriteAllText(_path!, text)) Volatile.Write(ref _backgroundWriteFailed, 1);
     }
 
     public string ToJson()

@@ -15,6 +15,8 @@ public interface ISettingsStore
     bool IsDirty { get; }
     /// <summary>Writes pending changes; returns false when the write failed (the change stays pending).</summary>
     bool Save();
+    /// <summary>Returns once every change saved so far is on disk (a store may write in the background).</summary>
+    void Flush();
 }
 
 public enum DeviceLanguage

@@ -136,7 +136,9 @@ public sealed class Runtime
         IsPaused = paused;
         ForEachLive(n => n.OnApplicationPause(paused));
         PauseChanged?.Invoke(paused);
-        if (paused) Platform.Settings.Save();
+        if (!paused) return;
+        Platform.Settings.Save();
+        Platform.Settings.Flush();
     }
 
     public void NotifyQuit()
@@ -144,6 +146,7 @@ public sealed class Runtime
         ForEachLive(n => n.OnApplicationQuit());
         Quitting?.Invoke();
         Platform.Settings.Save();
+        Platform.Settings.Flush();
     }
 
     public void PressBack() => Input.QueueBack();

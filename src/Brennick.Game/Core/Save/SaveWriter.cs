@@ -14,11 +14,8 @@ public sealed record SaveJob(byte[] Json, int Length, string KeyText, string Sav
 public sealed class SaveWriter : IDisposable
 {
     private readonly object _gate = new();
-    private readonly Thread? _thread;
+    private readonly LatestWinsWorker<SaveJob>? _worker;
     private readonly Stack<byte[]> _free = new();
-    private SaveJob? _pending;
-    private bool _busy;
-    private bool _stopping;
     private bool _failed;
     private SaveCipher? _cipher;
     // The cipher text last written or read successfully: the next backup.
@@ -27,12 +24,10 @@ public sealed class SaveWriter : IDisposable
 
     public SaveWriter(bool background)
     {
-        if (!background) return;
-        _thread = new Thread(Work) { IsBackground = true, Name = "save writer" };
-        _thread.Start();
+        if (background) _worker = new LatestWinsWorker<SaveJob>("save writer", Write, Recycle);
     }
 
-    public bool InBackground => _thread != null;
+    public bool InBackground => _worker != null;
 
     /// <summary>A buffer of at least that many bytes for the next job; buffers come back once their job is written.</summary>
     public byte[] Rent(int length)
@@ -50,25 +45,17 @@ public sealed class SaveWriter : IDisposable
 
     public void Submit(SaveJob job)
     {
-        if (_thread == null)
-        {
-            Write(job);
-            return;
-        }
-        lock (_gate)
-        {
-            if (_pending != null) _free.Push(_pending.Json);
-            _pending = job;
-            Monitor.PulseAll(_gate);
-        }
+        if (_worker != null) _worker.Submit(job);
+        else Write(job);
+    }
+
+    private void Recycle(SaveJob job)
+    {
+        lock (_gate) _free.Push(job.Json);
     }
 
     /// <summary>Returns once every state handed over is on disk (or its write has failed).</summary>
-    public void Flush()
-    {
-        lock (_gate)
-            while (_pending != null || _busy) Monitor.Wait(_gate);
-    }
+    public void Flush() => _worker?.Flush();
 
     /// <summary>True once after a write failed: the next save then writes even an unchanged state.</summary>
     public bool TakeFailure()
@@ -94,34 +81,6 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
-    private void Work()
-    {
-        while (true)
-        {
-            SaveJob job;
-            lock (_gate)
-            {
-                while (_pending == null && !_stopping) Monitor.Wait(_gate);
-                if (_pending == null) return;
-                job = _pending;
-                _pending = null;
-                _busy = true;
-            }
-            try
-            {
-                Write(job);
-            }
-            finally
-            {
-                lock (_gate)
-                {
-                    _busy = false;
-                    Monitor.PulseAll(_gate);
-                }
-            }
-        }
-    }
-
     private void Write(SaveJob job)
     {
         if (_cipher?.KeyText != job.KeyText)
@@ -143,21 +102,13 @@ public sealed class SaveWriter : IDisposable
                 _lastGoodLength = text.Length;
             }
             else _failed = true;
-            _free.Push(job.Json);
         }
+        Recycle(job);
     }
 
     public void Dispose()
     {
-        if (_thread != null)
-        {
-            lock (_gate)
-            {
-                _stopping = true;
-                Monitor.PulseAll(_gate);
-            }
-            _thread.Join();
-        }
+        _worker?.Dispose();
         _cipher?.Dispose();
     }
 }
