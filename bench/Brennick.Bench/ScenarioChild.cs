@@ -168,6 +168,10 @@ public static class ScenarioChild
         var clock = Stopwatch.StartNew();
         steps.Wait(HeadlessSeconds);
         results["elapsed_s"] = clock.Elapsed.TotalSeconds;
+        // The next stretch, once the code the simulation runs has been compiled to its best.
+        clock.Restart();
+        steps.Wait(HeadlessSeconds);
+        results["next_elapsed_s"] = clock.Elapsed.TotalSeconds;
         run.Quit();
     }
 

@@ -129,7 +129,7 @@ public static class ScenarioTimer
     {
         var r = InChild("headless", 0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless 'wait {ScenarioChild.HeadlessSeconds}' on the main street of a late game: {r["elapsed_s"]:F3} s, {ScenarioChild.HeadlessSeconds / r["elapsed_s"]:F0}× real time"));
+            $"headless 'wait {ScenarioChild.HeadlessSeconds}' on the main street of a late game: {r["elapsed_s"]:F3} s, {ScenarioChild.HeadlessSeconds / r["elapsed_s"]:F0}× real time; the next {ScenarioChild.HeadlessSeconds} s: {r["next_elapsed_s"]:F3} s, {ScenarioChild.HeadlessSeconds / r["next_elapsed_s"]:F0}×"));
     }
 
     private static Dictionary<string, double> InChild(string which, double seconds)
