@@ -33,7 +33,8 @@ public class SaveBenchmark
         SaveFile.Reset();
         var json = SaveFile.Snapshot(_data).ToArray();
         Console.WriteLine($"// the late game's JSON: {json.Length} bytes");
-        _job = new SaveJob(json, json.Length, GameConfig.Key, Path.Combine(_folder, "Background"), Path.Combine(_folder, "Background.bak"));
+        _job = new SaveJob(json, json.Length, GameConfig.Key, Path.Combine(_folder, "Background"), Path.Combine(_folder, "Background.bak"),
+            new WriteWatch("Background"), new WriteWatch("Background.bak"));
         _inline = new SaveWriter(background: false);
     }
 

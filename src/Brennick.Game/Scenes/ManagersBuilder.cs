@@ -5,6 +5,7 @@ using Brennick.Game.Market;
 using Brennick.Game.Progress;
 using Brennick.Game.Services;
 using Brennick.Game.Storage;
+using Brennick.Game.Travel;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
@@ -12,7 +13,7 @@ namespace Brennick.Game.Scenes;
 /// <summary>The managers of the scene. They are world nodes outside every camera: nothing of theirs is drawn.</summary>
 public static class ManagersBuilder
 {
-    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds);
+    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds, TestVersion Version);
 
     public static Managers Build(Runtime runtime, SceneArt art)
     {
@@ -26,11 +27,13 @@ public static class ManagersBuilder
         var bridge = root.Add(new TtadManager());
         root.Add(new AdmobInterface { ttad = bridge });
         root.Add(new FlowerBasketManager());
-        root.Add(new MarketManager());
+        var travel = root.Add(new TravelManager());
+        root.Add(new MarketManager { travelGoods = travel });
         var ui = root.Add(new UIManager());
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());
         root.Add(new AchievementManager());
-        return new Managers(root, ui, pool, bridge, grounds);
+        var version = root.Add(new TestVersion());
+        return new Managers(root, ui, pool, bridge, grounds, version);
     }
 }

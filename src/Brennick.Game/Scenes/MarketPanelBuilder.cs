@@ -10,7 +10,9 @@ public static class MarketPanelBuilder
 {
     private const float WindowWidth = 1000f;
     private const float WindowHeight = 1600f;
-    private const float TabY = -640f;
+    private const float TabY = -655f;
+    private const float SecondRowY = -540f;
+    private const float TabWidth = 220f;
     private const float CellWidth = 900f;
     private const float CellHeight = 210f;
     private const float CellStep = 225f;
@@ -18,9 +20,11 @@ public static class MarketPanelBuilder
     /// <summary>The colour words the colour filter offers; each is matched inside a flower's colours.</summary>
     public static readonly string[] FilterColors = ["红", "粉", "白", "黄", "紫", "蓝", "橙"];
 
-    public static void Build(SceneArt art, UiElement layer, UIManager ui)
+    public static void Build(SceneArt art, UiElement layer, UIManager ui, FlowerShuMakePanel bouquets)
     {
         var panel = layer.Add(MarketWindow(art));
+        panel.Find<UiElement>("Window")!.Add(UiKit.TextButton(art, "MakeFlowerShu", "btn_long_pink", "MakeFlowerShu", 260, 96,
+            Palette.PinkDeep, "FlowerShuMakePanel.Show", bouquets.Show).Place(-30, SecondRowY));
         ui.panelArray.Add(panel);
         ui.panelArray.Add(layer.Add(FilterDialog(art)));
     }
@@ -31,36 +35,40 @@ public static class MarketPanelBuilder
         var window = PopUpFrame.Build(art, panel, WindowWidth, WindowHeight, "Market").Place(0, 40);
         PopUpFrame.CloseButton(art, window, "MarketPanel.Hide", panel.Hide);
 
+        // First row: the four buying tabs, or the title of the selling view. Second row: the filter and the switch
+        // between buying and selling.
         var tabs = new ToggleGroup();
-        var row = window.Add(new UiElement("Tabs", 760, 100).Place(-110, TabY));
+        var row = window.Add(new UiElement("Tabs", 920, 100).Place(0, TabY));
         panel.togle = row;
-        panel.seekToggle = row.Add(UiKit.Tab(art, "SeekTab", "TabSeek", tabs, 185, 96, "MarketPanel.OnSeek", panel.OnSeek).Place(-285, 0));
-        panel.furnitureToggle = row.Add(UiKit.Tab(art, "FurnitureTab", "TabFurniture", tabs, 185, 96, "MarketPanel.OnFurniture", panel.OnFurniture).Place(-95, 0));
-        panel.travelToggle = row.Add(UiKit.Tab(art, "TravelTab", "TabTravelItem", tabs, 185, 96, "MarketPanel.OnTrval", panel.OnTrval).Place(95, 0));
-        panel.homeToggle = row.Add(UiKit.Tab(art, "HomeTab", "TabHome", tabs, 185, 96, "MarketPanel.OnHome", panel.OnHome).Place(285, 0));
+        string[] keys = ["TabSeek", "TabFurniture", "TabTravelItem", "TabHome"];
+        string[] names = ["SeekTab", "FurnitureTab", "TravelTab", "HomeTab"];
+        string[] operations = ["MarketPanel.OnSeek", "MarketPanel.OnFurniture", "MarketPanel.OnTrval", "MarketPanel.OnHome"];
+        Action[] shows = [panel.OnSeek, panel.OnFurniture, panel.OnTrval, panel.OnHome];
+        var toggles = new Toggle[4];
+        for (var i = 0; i < 4; i++)
+            toggles[i] = row.Add(UiKit.Tab(art, names[i], keys[i], tabs, TabWidth, 100, operations[i], shows[i]).Place((i - 1.5f) * (TabWidth + 10), 0));
+        (panel.seekToggle, panel.furnitureToggle, panel.travelToggle, panel.homeToggle) = (toggles[0], toggles[1], toggles[2], toggles[3]);
+        panel.sellShow = window.Add(UiKit.Localized("SellShow", "TabSell", 52, 800, 90, Palette.PinkDeep).Place(0, TabY));
 
-        panel.sellHide = window.Add(new UiElement("SellHide", 190, 100).Place(380, TabY));
-        panel.sellBtn = panel.sellHide.Add(UiKit.TextButton(art, "SellTab", "btn_long_pink", "TabSell", 190, 96, Palette.PinkDeep,
+        panel.choiceBtn = window.Add(UiKit.TextButton(art, "Filter", "btn_long_green", "Filter", 240, 96, Palette.SageDeep,
+            "MarketPanel.OnChoiceBtn", panel.OnChoiceBtn).Place(-330, SecondRowY));
+        panel.buyShow = window.Add(new UiElement("BuyShow", 10, 10));
+        panel.sellHide = window.Add(new UiElement("SellHide", 340, 100).Place(300, SecondRowY));
+        panel.sellBtn = panel.sellHide.Add(UiKit.TextButton(art, "SellTab", "btn_long_pink", "TabSell", 300, 96, Palette.PinkDeep,
             "MarketPanel.OnSell", panel.OnSell));
-        panel.buyHide = window.Add(new UiElement("BuyHide", 190, 100).Place(380, TabY));
-        panel.buyHide.Add(UiKit.TextButton(art, "BuyTab", "btn_long_green", "Buy", 190, 96, Palette.SageDeep,
+        panel.buyHide = window.Add(new UiElement("BuyHide", 340, 100).Place(300, SecondRowY));
+        panel.buyHide.Add(UiKit.TextButton(art, "BuyTab", "btn_long_green", "TabBuy", 300, 96, Palette.SageDeep,
             "MarketPanel.OnBuy", panel.OnBuy));
-        panel.buyShow = window.Add(UiKit.Localized("BuyShow", "Buy", 40, 300, 60, Palette.SageDeep).Place(-300, TabY + 85));
-        panel.sellShow = window.Add(UiKit.Localized("SellShow", "TabSell", 52, 500, 80, Palette.PinkDeep).Place(-110, TabY));
-        panel.buyShow.SetActive(false);
 
-        panel.choiceBtn = window.Add(UiKit.TextButton(art, "Filter", "btn_long_green", "Filter", 220, 90, Palette.SageDeep,
-            "MarketPanel.OnChoiceBtn", panel.OnChoiceBtn).Place(340, TabY + 110));
-
-        window.Add(SceneArt.Picture("List", art.Ui("panel_inner"), 940, 1160, Palette.PaperDeep).Place(0, 10));
+        window.Add(SceneArt.Picture("List", art.Ui("panel_inner"), 940, 1150, Palette.PaperDeep).Place(0, 100));
         for (var i = 0; i < MarketPanel.CellsPerPage; i++)
-            panel.Cells.Add(window.Add(Cell(art, panel).Place(0, -440 + i * CellStep)));
+            panel.Cells.Add(window.Add(Cell(art, panel).Place(0, -350 + i * CellStep)));
 
-        panel.lastBtn = window.Add(UiKit.Button("LastBtn", art.Ui("arrow_left"), 110, 110, Palette.SageDeep, "MarketPanel.OnLast", panel.OnLast).Place(-210, 680));
-        panel.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 110, 110, Palette.SageDeep, "MarketPanel.OnNext", panel.OnNext).Place(210, 680));
-        panel.pageText = window.Add(UiKit.Text("Page", "1/1", 46, 240, 70).Place(0, 680));
+        panel.lastBtn = window.Add(UiKit.Button("LastBtn", art.Ui("arrow_left"), 110, 110, Palette.SageDeep, "MarketPanel.OnLast", panel.OnLast).Place(-210, 725));
+        panel.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 110, 110, Palette.SageDeep, "MarketPanel.OnNext", panel.OnNext).Place(210, 725));
+        panel.pageText = window.Add(UiKit.Text("Page", "1/1", 46, 240, 70).Place(0, 725));
 
-        panel.sellPanel = window.Add(SellDialog(art, panel));
+        panel.sellPanel = panel.Add(SellDialog(art, panel));
         return panel;
     }
 
@@ -78,10 +86,10 @@ public static class MarketPanelBuilder
         cell.seekNum = cell.Add(UiKit.Text("SeekNum", "", 36, 120, 50, Palette.Ink, TextAlign.Right).Place(-300, 65));
         cell.seekNum.Outline = Palette.Paper;
 
-        cell.text1 = cell.Add(UiKit.Text("Text1", "", 34, 110, 50, Palette.WoodDark, TextAlign.Left).Place(-170, -45));
-        cell.text1Content = cell.Add(UiKit.Text("Text1Content", "", 42, 330, 56, Palette.Ink, TextAlign.Left).Place(60, -45));
-        cell.text2 = cell.Add(UiKit.Text("Text2", "", 34, 110, 50, Palette.WoodDark, TextAlign.Left).Place(-170, 15));
-        cell.text2Content = cell.Add(UiKit.Text("Text2Content", "", 40, 330, 56, Palette.Ink, TextAlign.Left).Place(60, 15));
+        cell.text1 = cell.Add(UiKit.Text("Text1", "", 30, 150, 50, Palette.WoodDark, TextAlign.Left).Place(-160, -45));
+        cell.text1Content = cell.Add(UiKit.Text("Text1Content", "", 42, 310, 56, Palette.Ink, TextAlign.Left).Place(80, -45));
+        cell.text2 = cell.Add(UiKit.Text("Text2", "", 30, 150, 50, Palette.WoodDark, TextAlign.Left).Place(-160, 15));
+        cell.text2Content = cell.Add(UiKit.Text("Text2Content", "", 40, 310, 56, Palette.Ink, TextAlign.Left).Place(80, 15));
         cell.sellSeekText = cell.Add(UiKit.Localized("InStock", "InStock", 30, 160, 44, Palette.PinkDeep).Place(-100, 70));
 
         cell.Add(SceneArt.Picture("Coin", art.Ui("coin"), 56, 56, Palette.Butter).Place(255, -50));

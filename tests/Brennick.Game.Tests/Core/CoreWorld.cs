@@ -119,6 +119,7 @@ internal sealed class CoreWorld : IDisposable
         LocalizationManager.Reset();
         SaveFile.WriteInBackground(false);
         SaveFile.Reset();
+        ProgressNotice.Reset();
         GameManager.gameData = new GameData();
         GameManager.isInited = false;
         GameConfig.SpawnScale = 1;

@@ -28,11 +28,6 @@ public static class SaveFile
     public const string BackupSuffix = ".bak";
     public const string AsideSuffix = ".unreadable-";
 
-    /// <summary>Localisation keys of the one notice after a load that lost or rolled back progress.</summary>
-    public const string RestoredNoticeKey = "SaveRestored";
-    public const string FreshNoticeKey = "SaveLost";
-
-    private static string? _notice;
     private static SaveWriter _writer = new(background: false);
     // The JSON of the state last handed to the writer, and the buffer the next one is written into.
     private static ArrayBufferWriter<byte> _last = new();
@@ -43,12 +38,17 @@ public static class SaveFile
     public static string SavePath => Path.Combine(Platform.DataFolder, GameConfig.FlieName);
     public static string BackupPath => SavePath + BackupSuffix;
 
+    /// <summary>Whether writing the save file works at the moment.</summary>
+    public static WriteWatch Writes { get; private set; } = new(GameConfig.FlieName);
+    private static WriteWatch _backupWrites = new(GameConfig.FlieName + BackupSuffix);
+
     /// <summary>Forgets what this run knew about the files, as at the start of a run.</summary>
     public static void Reset()
     {
         _writer.Remember(null);
         _haveLast = false;
-        _notice = null;
+        Writes = new WriteWatch(GameConfig.FlieName);
+        _backupWrites = new WriteWatch(GameConfig.FlieName + BackupSuffix);
     }
 
     /// <summary>From now on saves are enciphered and written on a background thread (or again at once).</summary>
@@ -72,7 +72,7 @@ public static class SaveFile
         _haveLast = true;
         var copy = _writer.Rent(json.Length);
         json.CopyTo(copy);
-        _writer.Submit(new SaveJob(copy, json.Length, Helper.KeyText, SavePath, BackupPath));
+        _writer.Submit(new SaveJob(copy, json.Length, Helper.KeyText, SavePath, BackupPath, Writes, _backupWrites));
     }
 
     /// <summary>The game state as the save file's JSON, in UTF-8: the same text as <see cref="GameJson.Write{T}"/>.</summary>
@@ -98,22 +98,14 @@ public static class SaveFile
         if (loaded != null)
         {
             Log.Line("save file restored from its backup");
-            _notice = RestoredNoticeKey;
+            ProgressNotice.Post(ProgressNotice.SaveRestored);
             data = loaded;
             return SaveLoadResult.RestoredBackup;
         }
         Log.Line("no readable save file; a new game starts");
-        _notice = FreshNoticeKey;
+        ProgressNotice.Post(ProgressNotice.SaveLost);
         data = new GameData();
         return SaveLoadResult.StartedFresh;
-    }
-
-    /// <summary>The localisation key of the notice to show the player, once; null when there is none.</summary>
-    public static string? TakeNotice()
-    {
-        var notice = _notice;
-        _notice = null;
-        return notice;
     }
 
     private static GameData? TryRead(string path)

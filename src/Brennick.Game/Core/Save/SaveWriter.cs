@@ -2,8 +2,8 @@ using Brennick.Engine.Platform;
 
 namespace Brennick.Game.Core;
 
-/// <summary>One state of the game to write: its UTF-8 JSON and where it goes.</summary>
-public sealed record SaveJob(byte[] Json, int Length, string KeyText, string SavePath, string BackupPath);
+/// <summary>One state of the game to write: its UTF-8 JSON, where it goes, and the watches that hear how the writes went.</summary>
+public sealed record SaveJob(byte[] Json, int Length, string KeyText, string SavePath, string BackupPath, WriteWatch Writes, WriteWatch BackupWrites);
 
 /// <summary>
 /// Enciphers and writes save files, each through the atomic routine, keeping the last good save as the backup.
@@ -91,8 +91,8 @@ public sealed class SaveWriter : IDisposable
         var text = _cipher.Encipher(job.Json.AsSpan(0, job.Length));
         var lastGood = _lastGood.AsSpan(0, Math.Max(0, _lastGoodLength));
         // The backup is the last good save before this change, so an unchanged state leaves it alone.
-        if (_lastGoodLength >= 0 && !text.SequenceEqual(lastGood)) AtomicFile.TryWriteAllBytes(job.BackupPath, lastGood);
-        var written = AtomicFile.TryWriteAllBytes(job.SavePath, text);
+        if (_lastGoodLength >= 0 && !text.SequenceEqual(lastGood)) AtomicFile.TryWriteAllBytes(job.BackupPath, lastGood, job.BackupWrites);
+        var written = AtomicFile.TryWriteAllBytes(job.SavePath, text, job.Writes);
         lock (_gate)
         {
             if (written)
