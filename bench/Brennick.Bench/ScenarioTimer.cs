@@ -23,9 +23,15 @@ public static class ScenarioTimer
             return 2;
         }
         var what = args.Length > 0 ? args[0] : "all";
+        if (what == "start")
+        {
+            // Any build of the game can be timed, e.g. an older one to compare with.
+            Start(args.Length > 1 ? Path.GetFullPath(args[1]) : PublishedGame());
+            return 0;
+        }
         var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : ScenarioChild.MeasureSeconds;
         if (what is "all" or "scenes") Scenes(seconds);
-        if (what is "all" or "start") Start();
+        if (what is "all") Start(PublishedGame());
         if (what is "all" or "headless") Headless();
         return 0;
     }
@@ -59,9 +65,8 @@ public static class ScenarioTimer
     /// From starting the process to its first frame on screen, timed from outside: the blank window, and the
     /// game as scripts/play publishes it (compiled ahead), with a script that quits at once.
     /// </summary>
-    private static void Start()
+    private static void Start(string program)
     {
-        var program = PublishedGame();
         var script = Path.Combine(Path.GetTempPath(), "brennick-bench-quit-" + Environment.ProcessId + ".txt");
         File.WriteAllText(script, "quit\n");
         var blank = new List<double>();

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Brennick.Desktop.Hosting;
 using Brennick.Desktop.Platform;
 using Brennick.Engine.Core;
 
@@ -52,7 +53,15 @@ public class DesktopPortsTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("; rm -rf ~", false)]
     [InlineData("", false)]
-    public void OnlyWebPagesAreOpened(string url, bool opened) => Assert.Equal(opened, XdgBrowser.IsWebAddress(url));
+    [InlineData("PAGES/p1.html", true)]
+    [InlineData("PAGES/missing.html", false)]
+    [InlineData("PAGES/../DataAssets/CN/FlowerData.json", false)]
+    public void OnlyWebPagesAndTheGamesOwnPagesAreOpened(string url, bool opened)
+    {
+        var pages = Path.Combine(AssetFolder.Find(), "Pages");
+        if (url.StartsWith("PAGES/", StringComparison.Ordinal)) url = new Uri(Path.Combine(pages, url["PAGES/".Length..])).AbsoluteUri;
+        Assert.Equal(opened, new XdgBrowser(pages).Opens(url));
+    }
 
     [Fact]
     public void AnalyticsAreOneJsonLineEach()

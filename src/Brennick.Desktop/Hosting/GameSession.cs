@@ -54,7 +54,7 @@ public sealed class GameSession : IDisposable
             Resources = resources,
             WallClock = WallClock,
             Device = new FixedDevice(language),
-            Browser = new XdgBrowser(),
+            Browser = new XdgBrowser(Path.Combine(resources.Root, "Pages")),
             Web = web,
             Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), WallClock),
             Audio = audio,

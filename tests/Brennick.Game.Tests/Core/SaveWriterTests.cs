@@ -81,7 +81,7 @@ public sealed class SaveWriterTests : IDisposable
         Directory.CreateDirectory(_world.SavePath);
         GameManager.gameData = Game(42);
         Helper.Save();
-        Assert.Contains(_world.Logged, l => l.StartsWith("write of Save failed", StringComparison.Ordinal));
+        Assert.Contains(_world.Logged, l => l.StartsWith("writing Save failed", StringComparison.Ordinal));
         Directory.Delete(_world.SavePath);
 
         Helper.Save();
