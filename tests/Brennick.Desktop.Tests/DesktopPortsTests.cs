@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text.Json;
-using Brennick.Desktop.Hosting;
 using Brennick.Desktop.Platform;
 using Brennick.Engine.Core;
 
@@ -53,14 +52,35 @@ public class DesktopPortsTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("; rm -rf ~", false)]
     [InlineData("", false)]
-    [InlineData("PAGES/p1.html", true)]
-    [InlineData("PAGES/missing.html", false)]
-    [InlineData("PAGES/../DataAssets/CN/FlowerData.json", false)]
-    public void OnlyWebPagesAndTheGamesOwnPagesAreOpened(string url, bool opened)
+    public void OnlyWebPagesAreOpened(string url, bool opened) => Assert.Equal(opened, XdgBrowser.IsWebAddress(url));
+
+    [Fact]
+    public void OfLocalFilesOnlyExistingPagesAreOpened()
     {
-        var pages = Path.Combine(AssetFolder.Find(), "Pages");
-        if (url.StartsWith("PAGES/", StringComparison.Ordinal)) url = new Uri(Path.Combine(pages, url["PAGES/".Length..])).AbsoluteUri;
-        Assert.Equal(opened, new XdgBrowser(pages).Opens(url));
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("p1.html"), "<p>terms</p>");
+        File.WriteAllText(dir.File("run.desktop"), "[Desktop Entry]");
+
+        Assert.True(XdgBrowser.IsWebAddress(new Uri(dir.File("p1.html")).AbsoluteUri));
+        Assert.False(XdgBrowser.IsWebAddress(new Uri(dir.File("run.desktop")).AbsoluteUri));
+        Assert.False(XdgBrowser.IsWebAddress(new Uri(dir.File("p2.html")).AbsoluteUri));
+    }
+
+    [Fact]
+    public void AFolderIsHandedOverAsAFileAddressAndOnlyWhenItExists()
+    {
+        using var dir = new TempFolder();
+        var odd = Directory.CreateDirectory(Path.Combine(dir.Path, "-n; echo hi #")).FullName;
+
+        var address = XdgBrowser.FolderAddress(odd);
+
+        Assert.NotNull(address);
+        Assert.StartsWith("file:///", address);
+        Assert.Equal(odd, new Uri(address).LocalPath);
+        Assert.Null(XdgBrowser.FolderAddress(Path.Combine(dir.Path, "missing")));
+        Assert.Null(XdgBrowser.FolderAddress(""));
+        File.WriteAllText(dir.File("plain"), "");
+        Assert.Null(XdgBrowser.FolderAddress(dir.File("plain")));
     }
 
     [Fact]

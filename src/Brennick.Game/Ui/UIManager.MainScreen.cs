@@ -150,7 +150,7 @@ public sealed partial class UIManager
         HideAllLivePanel();
         configBtn?.SetActive(true);
         homeBtn?.SetActive(false);
-        AdvanceTutorialIfOpen();
+        AdvanceTutorialIfOpen("UIManager.ShowMain");
     }
 
     public void ShowShop()
@@ -160,7 +160,7 @@ public sealed partial class UIManager
         shopCamera?.SetActive(true);
         configBtn?.SetActive(false);
         homeBtn?.SetActive(true);
-        AdvanceTutorialIfOpen();
+        AdvanceTutorialIfOpen("UIManager.ShowShop");
     }
 
     public void SHowGroundPanel()
@@ -169,7 +169,7 @@ public sealed partial class UIManager
         ShowPanel(PanelName.GroundUIManager);
         configBtn?.SetActive(false);
         homeBtn?.SetActive(true);
-        AdvanceTutorialIfOpen();
+        AdvanceTutorialIfOpen("UIManager.SHowGroundPanel");
     }
 
     public void ShowMarkPanel() => ShowPanel(PanelName.MarketPanel);
@@ -195,9 +195,10 @@ public sealed partial class UIManager
 
     public void ShowGetTip(string text) => GetTip?.Add(text);
 
-    public void AdvanceTutorialIfOpen()
+    /// <summary>Tells an open tutorial that the player did this (an operation's name, or "open:" and a panel's).</summary>
+    public void AdvanceTutorialIfOpen(string action)
     {
-        if (ConstainPanel(PanelName.TutorialPanel)) Tutorial?.Next();
+        if (ConstainPanel(PanelName.TutorialPanel)) Tutorial?.Next(action);
     }
 
     /// <summary>Subscribes the season clock to the trips to the background and back.</summary>
