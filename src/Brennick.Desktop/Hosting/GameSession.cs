@@ -109,12 +109,7 @@ public sealed class GameSession : IDisposable
         return new GameSession(options, folder, held, windowed);
     }
 
-    public void BuildFirstScene()
-    {
-        // The tables are read on a worker while the scene is built and the window opens.
-        GameTool.Preload(Platform.Resources);
-        FirstSceneLoader.Build(Runtime);
-    }
+    public void BuildFirstScene() => FirstSceneLoader.Build(Runtime);
 
     /// <summary>Carries out a scene reload the game asked for during the frame.</summary>
     public void AfterFrame()

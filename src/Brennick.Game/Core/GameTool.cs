@@ -1,4 +1,3 @@
-using System.Reflection;
 using Brennick.Engine.Resources;
 
 namespace Brennick.Game.Core;
@@ -36,34 +35,8 @@ public sealed class GameTool
     /// <summary>Reads every table from the running game's resource folder.</summary>
     public void InitData() => InitData(Platform.Resources);
 
-    /// <summary>
-    /// Starts reading every table on a worker thread; the next <see cref="InitData(ResourceStore)"/> of the same
-    /// folder takes them from there (the desktop's window opens meanwhile).
-    /// </summary>
-    public static void Preload(ResourceStore store) =>
-        _preload = (store, Task.Run(() =>
-        {
-            var tool = new GameTool();
-            tool.ReadTables(store);
-            return tool;
-        }));
-
-    private static (ResourceStore Store, Task<GameTool> Reading)? _preload;
-
     /// <summary>Reads every table afresh; a missing or malformed table throws, naming it.</summary>
     public void InitData(ResourceStore store)
-    {
-        if (_preload is { } preload && preload.Store == store)
-        {
-            _preload = null;
-            var read = preload.Reading.GetAwaiter().GetResult();
-            foreach (var field in typeof(GameTool).GetFields(BindingFlags.Public | BindingFlags.Instance)) field.SetValue(this, field.GetValue(read));
-            return;
-        }
-        ReadTables(store);
-    }
-
-    private void ReadTables(ResourceStore store)
     {
         flowerGrounp = new FlowerGroup { flowerList = Helper.Load2<List<FlowerData>>(store, GameConfig.FlowerDataPath) };
         seekDatas = Helper.Load2<List<SeekData>>(store, GameConfig.SeekDataPath);
@@ -183,9 +156,5 @@ public sealed class GameTool
     public SpriteRef? GetFlowerSp(int id, string name) => Pictures.FindFlower(Platform.Resources, flowerPath, id, name);
 
     /// <summary>Forgets the tables, as before the first use (tests start from nothing).</summary>
-    internal static void Reset()
-    {
-        _instance = null;
-        _preload = null;
-    }
+    internal static void Reset() => _instance = null;
 }

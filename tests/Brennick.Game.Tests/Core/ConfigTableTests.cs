@@ -18,22 +18,6 @@ public sealed class ConfigTableTests : IDisposable
     }
 
     [Fact]
-    public void Tables_read_ahead_on_a_worker_are_the_tables_read_at_once()
-    {
-        var store = _world.Runtime.Platform.Resources;
-        var atOnce = new GameTool();
-        atOnce.InitData(store);
-        GameTool.Preload(store);
-        var ahead = new GameTool();
-        ahead.InitData(store);
-
-        Assert.Equal(GameJson.Write(atOnce.flowerGrounp), GameJson.Write(ahead.flowerGrounp));
-        Assert.Equal(GameJson.Write(atOnce.markData), GameJson.Write(ahead.markData));
-        Assert.Equal(GameJson.Write(atOnce.npcDataList), GameJson.Write(ahead.npcDataList));
-        Assert.NotSame(atOnce.npcDataList, ahead.npcDataList);
-    }
-
-    [Fact]
     public void A_row_with_an_extra_member_and_a_missing_one_still_loads()
     {
         EditFirstFlower(row =>
@@ -98,8 +82,6 @@ public sealed class ConfigTableTests : IDisposable
     {
         if (content == null) File.Delete(_world.TablePath(table));
         else File.WriteAllText(_world.TablePath(table), content);
-        // Read ahead on a worker, as the desktop does, the failure still reaches start-up as it is.
-        if (table == "NpcData") GameTool.Preload(_world.Runtime.Platform.Resources);
 
         var e = Assert.Throws<ConfigTableException>(() => _world.Boot());
         Assert.Equal(table, e.Table);
