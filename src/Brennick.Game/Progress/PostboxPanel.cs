@@ -1,0 +1,103 @@
+using Brennick.Engine.Ui;
+using Brennick.Game.Core;
+using Brennick.Game.Ui;
+
+namespace Brennick.Game.Progress;
+
+/// <summary>The postbox: the letters and replies five to a page, and the new-letter badge on the street.</summary>
+public sealed class PostboxPanel : BasePanel
+{
+    public const int CellsPerPage = 5;
+
+    public PostboxPanel() : base(nameof(PostboxPanel)) { }
+
+    public List<Postbox> cells = new();
+    public Button? nextBtn;
+    public Button? lastBtn;
+    public Label? pageText;
+    /// <summary>What an empty postbox says.</summary>
+    public UiElement? emptyText;
+    public DistributionPanel? distributionPanel;
+    /// <summary>One badge per home level, from level 2; the street art of each level has its own.</summary>
+    public List<NumberBadge> newItemList = new();
+    public NumberBadge? newItem;
+    public int CurrentPage = 1;
+    public int maxPage;
+
+    private static PostboxManager Manager => PostboxManager.Instance;
+
+    public override void Init()
+    {
+        base.Init();
+        ChangeOnLevel();
+    }
+
+    public override void AddListener() => EventCenter.AddListener(EventType.E_UpLevel, ChangeOnLevel);
+
+    public override void RemoveListener() => EventCenter.RemoveListener(EventType.E_UpLevel, ChangeOnLevel);
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        OnSeek();
+    }
+
+    public override void OnExit()
+    {
+        distributionPanel?.Hide();
+        base.OnExit();
+    }
+
+    public void Hide() => UIManager.Instance.HidePanel(PanelName.PostboxPanel);
+
+    /// <summary>Back to the first page.</summary>
+    public void OnSeek()
+    {
+        CurrentPage = 1;
+        InitCell();
+    }
+
+    public void InitCell()
+    {
+        var entries = Manager.openLetterDataList;
+        maxPage = Paging.PageCount(entries.Count, CellsPerPage);
+        CurrentPage = Math.Clamp(CurrentPage, 1, Math.Max(1, maxPage));
+        Paging.SetArrows(nextBtn, lastBtn, CurrentPage, maxPage);
+        if (pageText != null)
+        {
+            pageText.SetActive(maxPage > 0);
+            pageText.Text = Paging.PageText(CurrentPage, maxPage);
+        }
+        emptyText?.SetActive(entries.Count == 0);
+        for (var k = 0; k < cells.Count; k++) cells[k].Init((CurrentPage - 1) * CellsPerPage + k);
+    }
+
+    public void OnNext() => TurnTo(CurrentPage + 1);
+
+    public void OnLast() => TurnTo(CurrentPage - 1);
+
+    private void TurnTo(int page)
+    {
+        if (page < 1 || page > maxPage) return;
+        CurrentPage = page;
+        InitCell();
+    }
+
+    /// <summary>Opens the letter window with the cell's entry; an unopened letter is opened now.</summary>
+    public void SetPostbox(Postbox cell)
+    {
+        if (cell.entry is not { } entry) return;
+        distributionPanel?.Show(entry);
+        Manager.Open(entry);
+        InitCell();
+    }
+
+    /// <summary>The badge follows the home level's street art.</summary>
+    public void ChangeOnLevel() => ShowBadge(Manager.newNum);
+
+    public void ShowBadge(int newNum)
+    {
+        newItem = newItemList.Count == 0 ? null : newItemList[Math.Clamp(PlayerData.level - 2, 0, newItemList.Count - 1)];
+        foreach (var badge in newItemList) badge.Show(badge == newItem ? newNum : 0);
+    }
+}
