@@ -46,7 +46,7 @@ public sealed partial class MarketManager
 
     public Bought Buy(TravelItemData offer)
     {
-        if (!Pay(offer.price)) return Nothing;
+        if (travelGoods == null || !Pay(offer.price)) return Nothing;
         var good = Helper.Copy(offer);
         good.ItemNum = 1;
         if (travelGoods.PutInOpenSlot(good)) Ui.HideIfOnTop(PanelName.MarketPanel);

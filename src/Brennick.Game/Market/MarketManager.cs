@@ -1,6 +1,5 @@
 using Brennick.Game.Core;
 using Brennick.Game.Storage;
-using Brennick.Game.Travel;
 
 namespace Brennick.Game.Market;
 
@@ -21,8 +20,8 @@ public sealed partial class MarketManager : Singleton1<MarketManager>
     public List<FlowerBasketData> m_FlowerBasketDataList = new();
     public MarketType marketType;
     public MarketPanel? marketPanel;
-    /// <summary>Where bought travel goods go; the travel panel takes over when it is in the scene.</summary>
-    public ITravelGoods travelGoods = new HeldTravelGoods();
+    /// <summary>Where bought travel goods go: the open travel panel's slot or the held goods.</summary>
+    public ITravelGoods? travelGoods;
 
     protected override void OnSingletonCreate() => EventCenter.AddListener(EventType.E_INITDATA, InitData);
 

@@ -37,7 +37,7 @@ public static class MainScreenBuilder
         var plots = PlotSceneBuilder.Build(art, world.Ground);
         ShopSceneBuilder.Build(art, world.Shop);
         ShopFurnitureBuilder.Build(art, world.Shop);
-        BottomBar(art, main, ui);
+        var travelButton = BottomBar(art, main, ui);
 
         HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
@@ -45,13 +45,17 @@ public static class MainScreenBuilder
         SmallPanelsBuilder.Build(art, panels, ui);
         managers.Grounds.groundUIManager = PlotPanelBuilder.Build(art, plots, ground, panels, ui);
         StoragePanelsBuilder.Build(art, panels, ui);
-        MarketPanelBuilder.Build(art, panels, ui);
+        var bouquets = BouquetPanelBuilder.Build(art, panels, ui);
+        MarketPanelBuilder.Build(art, panels, ui, bouquets);
+        TravelPanelBuilder.Build(art, panels, ui, world.Street, travelButton);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }
 
-    private static void BottomBar(SceneArt art, UiElement main, UIManager ui)
+    /// <summary>Returns the travel button, which shows the time left while the shopkeeper is away.</summary>
+    private static Button BottomBar(SceneArt art, UiElement main, UIManager ui)
     {
+        Button travelButton;
         var bar = main.Add(new UiElement("BottomBar", 1080, 300).PlaceAt(540, BarY));
         bar.Add(SceneArt.Picture("Shelf", art.Ui("panel_inner"), 1040, 240, Palette.Paper).Place(0, 10));
         float[] xs = [-420, -210, 0, 210, 420];
@@ -64,13 +68,14 @@ public static class MainScreenBuilder
         var storage = bar.Add(UiKit.IconButton(art, "StorageButton", "btn_storage", BarButtonSize, Palette.Wood, "Storage",
             "UIManager.OnShowFlowerPu(0)", () => ui.OnShowFlowerPu((int)PanelName.FlowerBasketPanel)).Place(xs[3], -20));
         ui.flowerBasketTrans = storage;
-        bar.Add(UiKit.IconButton(art, "TravelButton", "btn_travel", BarButtonSize, Palette.Sky, "Travel",
+        travelButton = bar.Add(UiKit.IconButton(art, "TravelButton", "btn_travel", BarButtonSize, Palette.Sky, "Travel",
             "UIManager.OnShowFlowerPu(13)", () => ui.OnShowFlowerPu((int)PanelName.TravelPanel)).Place(xs[4], -20));
 
         main.Add(UiKit.IconButton(art, "PostboxButton", "btn_postbox", 120, Palette.PinkDeep, "Postbox",
             "UIManager.ShowPostcard", ui.ShowPostcard).PlaceAt(990, 330));
         main.Add(UiKit.IconButton(art, "AchievementButton", "btn_achievements", 120, Palette.Butter, "Achievement",
             "UIManager.OnShowFlowerPu(14)", () => ui.OnShowFlowerPu((int)PanelName.AchievementPanel)).PlaceAt(990, 510));
+        return travelButton;
     }
 
     // Just under the balances: above the windows' tabs and clear of their close buttons, so a notice never

@@ -5,6 +5,7 @@ using Brennick.Game.Market;
 using Brennick.Game.Progress;
 using Brennick.Game.Services;
 using Brennick.Game.Storage;
+using Brennick.Game.Travel;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
@@ -26,7 +27,8 @@ public static class ManagersBuilder
         var bridge = root.Add(new TtadManager());
         root.Add(new AdmobInterface { ttad = bridge });
         root.Add(new FlowerBasketManager());
-        root.Add(new MarketManager());
+        var travel = root.Add(new TravelManager());
+        root.Add(new MarketManager { travelGoods = travel });
         var ui = root.Add(new UIManager());
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());

@@ -20,9 +20,11 @@ public static class MarketPanelBuilder
     /// <summary>The colour words the colour filter offers; each is matched inside a flower's colours.</summary>
     public static readonly string[] FilterColors = ["红", "粉", "白", "黄", "紫", "蓝", "橙"];
 
-    public static void Build(SceneArt art, UiElement layer, UIManager ui)
+    public static void Build(SceneArt art, UiElement layer, UIManager ui, FlowerShuMakePanel bouquets)
     {
         var panel = layer.Add(MarketWindow(art));
+        panel.Find<UiElement>("Window")!.Add(UiKit.TextButton(art, "MakeFlowerShu", "btn_long_pink", "MakeFlowerShu", 260, 96,
+            Palette.PinkDeep, "FlowerShuMakePanel.Show", bouquets.Show).Place(-30, SecondRowY));
         ui.panelArray.Add(panel);
         ui.panelArray.Add(layer.Add(FilterDialog(art)));
     }
@@ -48,14 +50,14 @@ public static class MarketPanelBuilder
         (panel.seekToggle, panel.furnitureToggle, panel.travelToggle, panel.homeToggle) = (toggles[0], toggles[1], toggles[2], toggles[3]);
         panel.sellShow = window.Add(UiKit.Localized("SellShow", "TabSell", 52, 800, 90, Palette.PinkDeep).Place(0, TabY));
 
-        panel.choiceBtn = window.Add(UiKit.TextButton(art, "Filter", "btn_long_green", "Filter", 260, 96, Palette.SageDeep,
-            "MarketPanel.OnChoiceBtn", panel.OnChoiceBtn).Place(-310, SecondRowY));
+        panel.choiceBtn = window.Add(UiKit.TextButton(art, "Filter", "btn_long_green", "Filter", 240, 96, Palette.SageDeep,
+            "MarketPanel.OnChoiceBtn", panel.OnChoiceBtn).Place(-330, SecondRowY));
         panel.buyShow = window.Add(new UiElement("BuyShow", 10, 10));
-        panel.sellHide = window.Add(new UiElement("SellHide", 340, 100).Place(290, SecondRowY));
-        panel.sellBtn = panel.sellHide.Add(UiKit.TextButton(art, "SellTab", "btn_long_pink", "TabSell", 340, 96, Palette.PinkDeep,
+        panel.sellHide = window.Add(new UiElement("SellHide", 340, 100).Place(300, SecondRowY));
+        panel.sellBtn = panel.sellHide.Add(UiKit.TextButton(art, "SellTab", "btn_long_pink", "TabSell", 300, 96, Palette.PinkDeep,
             "MarketPanel.OnSell", panel.OnSell));
-        panel.buyHide = window.Add(new UiElement("BuyHide", 340, 100).Place(290, SecondRowY));
-        panel.buyHide.Add(UiKit.TextButton(art, "BuyTab", "btn_long_green", "TabBuy", 340, 96, Palette.SageDeep,
+        panel.buyHide = window.Add(new UiElement("BuyHide", 340, 100).Place(300, SecondRowY));
+        panel.buyHide.Add(UiKit.TextButton(art, "BuyTab", "btn_long_green", "TabBuy", 300, 96, Palette.SageDeep,
             "MarketPanel.OnBuy", panel.OnBuy));
 
         window.Add(SceneArt.Picture("List", art.Ui("panel_inner"), 940, 1150, Palette.PaperDeep).Place(0, 100));

@@ -19,7 +19,7 @@ public static class LocalizationKeys
         "Season", "Level", "Name", "Price", "Buy", "Sell", "PutDown", "Plant", "GetNum", "FlowerYu", "Recipe", "Describe",
         "SpawnTime",
         // market
-        "unOpen", "Owned", "InStock", .. Enum.GetNames<TravelItemType>(),
+        "unOpen", "Owned", "InStock", "NewRecipe", "LowMakeWay", "LowFlowerShu", .. Enum.GetNames<TravelItemType>(),
         // seasons, rarities and kinds of ground, shown by their member names
         .. Enum.GetNames<Season>(), .. Enum.GetNames<FlowerLevel>(), .. Enum.GetNames<FlowerSpawnEnvironment>(),
     ];

@@ -1,0 +1,73 @@
+using Brennick.Engine.Ui;
+using Brennick.Game.Core;
+using Brennick.Game.Ui;
+
+namespace Brennick.Game.Market;
+
+/// <summary>The recipe book: every bouquet made so far with its recipe, four to a page.</summary>
+public sealed class MarkWayPanel : SimplePop
+{
+    public const int CellsPerPage = 4;
+
+    public MarkWayPanel() : base(nameof(MarkWayPanel)) { }
+
+    public List<MarkWayCell> cells = new();
+    public int currentPage = 1;
+    public int maxPage;
+    public UiElement? nextBtn;
+    public UiElement? lastBtn;
+    public Label? pageText;
+
+    public void Show()
+    {
+        currentPage = 1;
+        InitCell();
+        PopUp();
+    }
+
+    public void InitCell()
+    {
+        var book = FlowerShuMakePanel.RecipeBook;
+        maxPage = Paging.PageCount(book.Count, CellsPerPage);
+        currentPage = Math.Clamp(currentPage, 1, Math.Max(1, maxPage));
+        Paging.SetArrows(nextBtn, lastBtn, currentPage, maxPage);
+        if (pageText != null) pageText.Text = Paging.PageText(currentPage, maxPage);
+        for (var i = 0; i < cells.Count; i++) cells[i].Init(book.ElementAtOrDefault((currentPage - 1) * CellsPerPage + i));
+    }
+
+    public void OnNext()
+    {
+        currentPage++;
+        InitCell();
+    }
+
+    public void OnLast()
+    {
+        currentPage--;
+        InitCell();
+    }
+
+    public void Hide()
+    {
+        if (ActiveSelf) PopHide();
+    }
+}
+
+/// <summary>One bouquet of the recipe book: its picture and recipe.</summary>
+public sealed class MarkWayCell : UiElement
+{
+    public MarkWayCell(float width, float height) : base(nameof(MarkWayCell), width, height) { }
+
+    public Picture? picture;
+    public Label? nameText;
+    public Label? recipe;
+
+    public void Init(FlowerShuData? bouquet)
+    {
+        SetActive(bouquet != null);
+        if (bouquet == null) return;
+        if (picture != null) picture.Sprite = bouquet.GetSp();
+        if (nameText != null) nameText.Text = bouquet.name;
+        if (recipe != null) recipe.Text = bouquet.recipe;
+    }
+}
