@@ -146,19 +146,6 @@ public sealed class AchievementManager : Singleton1<AchievementManager>
         return true;
     }
 
-    /// <summary>A postcard brought home: new ones enter the collection with a notice; the badge shows either way.</summary>
-    public void AddPostCard(int id)
-    {
-        newItem?.SetActive(true);
-        foreach (var card in openPostcardDataList)
-        {
-            if (card.id != id || card.isGet) continue;
-            if (UIManager.HasInstance)
-                UIManager.Instance.ShowGetTip(LocalizationManager.GetInstance().GetValue("NewIlluhandbookPic") ?? "");
-            card.isGet = true;
-        }
-    }
-
     public bool FlowerContain(int id) => Platform.Settings.HasKey("Flower_" + id);
 
     /// <summary>A postcard a journey brought home goes into the collection; one already there changes nothing but the badge.</summary>
