@@ -32,9 +32,21 @@ public sealed class PostboxPanel : BasePanel
         ChangeOnLevel();
     }
 
-    public override void AddListener() => EventCenter.AddListener(EventType.E_UpLevel, ChangeOnLevel);
+    // A panel that never started never listened, and the bus refuses to forget what it was never told.
+    private bool _listening;
 
-    public override void RemoveListener() => EventCenter.RemoveListener(EventType.E_UpLevel, ChangeOnLevel);
+    public override void AddListener()
+    {
+        EventCenter.AddListener(EventType.E_UpLevel, ChangeOnLevel);
+        _listening = true;
+    }
+
+    public override void RemoveListener()
+    {
+        if (!_listening) return;
+        _listening = false;
+        EventCenter.RemoveListener(EventType.E_UpLevel, ChangeOnLevel);
+    }
 
     public override void OnEnter()
     {

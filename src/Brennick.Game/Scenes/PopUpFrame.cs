@@ -26,6 +26,18 @@ public static class PopUpFrame
         return window;
     }
 
+    /// <summary>Fills a small window that is not a panel with its dim and frame; returns the window, which is the part that scales.</summary>
+    public static UiElement BuildPop(SceneArt art, SimplePop pop, float width, float height)
+    {
+        pop.Add(UiKit.Dim());
+        var window = pop.Add(new UiElement("Window", width, height));
+        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), width, height, Palette.Paper));
+        pop.start = window;
+        window.Scale = 0f;
+        pop.SetActive(false);
+        return window;
+    }
+
     public static Button CloseButton(SceneArt art, UiElement window, string operation, Action action) =>
         window.Add(UiKit.Button("Close", art.Ui("btn_close"), CloseSize, CloseSize, Palette.PinkDeep, operation, action)
             .Place(window.Width / 2 - 30, -window.Height / 2 + 30));
