@@ -84,7 +84,7 @@ public sealed class PostboxManager : Singleton1<PostboxManager>
             if (red == null) Tip("LowItem");
             return red == null ? null : Helper.Copy(red);
         }
-        if (!TryReadId(letter.needItemId, out var id) || GameTool.Instance.FindFlowerRow(id) == null)
+        if (!ReadsAsId(letter.needItemId, out var id) || GameTool.Instance.FindFlowerRow(id) == null)
         {
             Tip("LetterUnreadable");
             return null;
@@ -176,10 +176,10 @@ public sealed class PostboxManager : Singleton1<PostboxManager>
 
     /// <summary>The seed a reward names, or null for coins or a reward that names no seed.</summary>
     public static SeekData? RewardSeed(string reward) =>
-        reward != CoinReward && TryReadId(reward, out var id) ? GameTool.Instance.GetSeek(id) : null;
+        reward != CoinReward && ReadsAsId(reward, out var id) ? GameTool.Instance.GetSeek(id) : null;
 
-    // A table's id written as text may be anything; one that does not read as a whole number names nothing.
-    private static bool TryReadId(string text, out int id) =>
+    /// <summary>A table's id written as text may be anything; one that does not read as a whole number names nothing.</summary>
+    public static bool ReadsAsId(string text, out int id) =>
         int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out id);
 
     private static void Tip(string key)

@@ -107,7 +107,7 @@ public static class AchievementPanelBuilder
         cell.OnClick("ArchieveCell.OnClick", cell.OnClick);
         cell.picture = cell.Add(SceneArt.Picture("Picture", null, 165, 165, Rgba.White).Place(0, -20));
         cell.picture.PreserveAspect = true;
-        cell.kuang = cell.Add(SceneArt.Picture("Kuang", null, 190, 190, Rgba.Clear).Place(0, -20));
+        cell.kuang = cell.Add(SceneArt.Picture("Kuang", null, 190, 190, Rgba.White).Place(0, -20));
         var locked = cell.Add(new UiElement("Lock", 160, 160).Place(0, -20));
         locked.Add(SceneArt.Picture("Backing", art.Ui("panel_inner"), 150, 150, Palette.PaperDeep));
         locked.Add(UiKit.Text("Mark", "?", 96, 150, 140, Palette.WoodDark));
@@ -127,7 +127,7 @@ public static class AchievementPanelBuilder
         pop.flowerView = flower;
         pop.flowerImage = flower.Add(SceneArt.Picture("Picture", null, 300, 300, Rgba.White).Place(0, -220));
         pop.flowerImage.PreserveAspect = true;
-        pop.kuang = flower.Add(SceneArt.Picture("Kuang", null, 350, 350, Rgba.Clear).Place(0, -220));
+        pop.kuang = flower.Add(SceneArt.Picture("Kuang", null, 350, 350, Rgba.White).Place(0, -220));
         pop.flowerName = flower.Add(UiKit.Text("Name", "", 58, 760, 80).Place(0, 30));
         pop.flowerText = flower.Add(UiKit.Text("Text", "", 40, 760, 260).Place(0, 230));
         pop.flowerText.Wrap = true;

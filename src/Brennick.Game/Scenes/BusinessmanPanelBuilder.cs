@@ -36,11 +36,12 @@ public static class BusinessmanPanelBuilder
         cell.seedImage = cell.Add(SceneArt.Picture("SeedImage", null, 140, 140, Rgba.White).Place(-350, 0));
         cell.seedImage.PreserveAspect = true;
         cell.Add(SceneArt.Picture("Bag", art.Scene("fx_seed"), 60, 60, Palette.Wood).Place(-400, 45));
-        cell.kuang = cell.Add(SceneArt.Picture("Kuang", null, 175, 175, Rgba.Clear).Place(-350, 0));
+        cell.kuang = cell.Add(SceneArt.Picture("Kuang", null, 175, 175, Rgba.White).Place(-350, 0));
         cell.text = cell.Add(UiKit.Text("Text", "", 36, 430, 180, Palette.Ink, TextAlign.Left).Place(-25, 0));
-        cell.Add(SceneArt.Picture("SpCoin", art.Ui("coin_special"), 60, 60, Palette.Lavender).Place(325, -55));
+        // The price line of the text ends here: it is paid in special coins.
+        cell.Add(SceneArt.Picture("SpCoin", art.Ui("coin_special"), 46, 46, Palette.Lavender).Place(-25, 42));
         cell.buyBtn = cell.Add(UiKit.TextButton(art, "BuyBtn", "btn_long_green", "Buy", 220, 96, Palette.SageDeep,
-            "BusinessmanCell.OnBuy", cell.OnBuy).Place(325, 40));
+            "BusinessmanCell.OnBuy", cell.OnBuy).Place(325, 0));
         cell.SetActive(false);
         return cell;
     }

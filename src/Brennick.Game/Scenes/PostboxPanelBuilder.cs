@@ -62,8 +62,7 @@ public static class PostboxPanelBuilder
         cell.redDot = cell.Add(SceneArt.Picture("RedDot", art.Ui("red_dot"), 44, 44, Palette.PinkDeep).Place(-285, -65));
         cell.title = cell.Add(UiKit.Text("Title", "", 44, 480, 120, Palette.Ink, TextAlign.Left).Place(-15, 0));
         cell.title.Wrap = true;
-        var done = cell.Add(SceneArt.Picture("Done", art.Ui("badge_number"), 170, 70, Palette.Sage).Place(335, 0));
-        done.Color = Palette.Sage;
+        var done = cell.Add(SceneArt.Picture("Done", art.Ui("btn_long_green"), 180, 76, Palette.Sage).Place(335, 0));
         done.Add(UiKit.Localized("Caption", "LetterDone", 34, 160, 56, Palette.White));
         cell.doneMark = done;
         cell.SetActive(false);
