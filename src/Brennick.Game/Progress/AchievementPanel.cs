@@ -90,13 +90,8 @@ public sealed class AchievementPanel : BasePanel
         maxPage = showsList
             ? Paging.PageCount(Manager.achievementDataList.Count, ListCellsPerPage)
             : Paging.PageCount(CollectionCount(), CollectionCellsPerPage);
-        CurrentPage = Math.Clamp(CurrentPage, 1, Math.Max(1, maxPage));
-        Paging.SetArrows(nextBtn, lastBtn, CurrentPage, maxPage);
-        if (pageText != null)
-        {
-            pageText.SetActive(maxPage > 0);
-            pageText.Text = Paging.PageText(CurrentPage, maxPage);
-        }
+        CurrentPage = Paging.Clamp(CurrentPage, maxPage);
+        Paging.Show(nextBtn, lastBtn, pageText, CurrentPage, maxPage);
         guestEmpty?.SetActive(!showsList && Manager.currentArchieveType == ArchieveType.客人);
         if (showsList) FillList();
         else FillCollection();

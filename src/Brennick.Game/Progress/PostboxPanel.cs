@@ -73,13 +73,8 @@ public sealed class PostboxPanel : BasePanel
     {
         var entries = Manager.openLetterDataList;
         maxPage = Paging.PageCount(entries.Count, CellsPerPage);
-        CurrentPage = Math.Clamp(CurrentPage, 1, Math.Max(1, maxPage));
-        Paging.SetArrows(nextBtn, lastBtn, CurrentPage, maxPage);
-        if (pageText != null)
-        {
-            pageText.SetActive(maxPage > 0);
-            pageText.Text = Paging.PageText(CurrentPage, maxPage);
-        }
+        CurrentPage = Paging.Clamp(CurrentPage, maxPage);
+        Paging.Show(nextBtn, lastBtn, pageText, CurrentPage, maxPage);
         emptyText?.SetActive(entries.Count == 0);
         for (var k = 0; k < cells.Count; k++) cells[k].Init((CurrentPage - 1) * CellsPerPage + k);
     }
