@@ -67,7 +67,7 @@ public static class ScenarioTimer
         var data = Path.Combine(Path.GetTempPath(), "brennick-bench-" + Environment.ProcessId);
         var options = Options.Parse(["--data-dir", data], out _)!;
         var times = new List<double>();
-        using (var session = GameSession.Open(options, windowed: true, Console.Error) ?? throw new InvalidOperationException("data folder busy"))
+        using (var session = GameSession.Open(options, windowed: true, Console.Error, out _) ?? throw new InvalidOperationException("data folder busy"))
         {
             session.BuildFirstScene();
             // Time the screen a player spends the game on, not the title.

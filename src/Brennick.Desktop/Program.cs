@@ -9,22 +9,28 @@ if (options == null)
 {
     Console.Error.WriteLine($"brennick: {error}");
     Console.Error.WriteLine(Options.Usage);
-    return 2;
+    return ExitCodes.BadStart;
 }
 if (options.Help)
 {
     Console.WriteLine(Options.Usage);
     return 0;
 }
-if (options.CheckData) return DataCheckCommand.Run(new ResourceStore(AssetFolder.Find(options.Assets)), Console.Out);
+var assets = AssetFolder.Find(options.Assets);
+if (AssetFolder.Problem(assets) is { } unusable)
+{
+    Console.Error.WriteLine($"brennick: {unusable}");
+    return ExitCodes.BadStart;
+}
+if (options.CheckData) return DataCheckCommand.Run(new ResourceStore(assets), Console.Out);
 if (options.Headless && options.Script == null)
 {
     Console.Error.WriteLine("brennick: --headless runs a script; give one with --script FILE");
-    return 2;
+    return ExitCodes.BadStart;
 }
 
-var session = GameSession.Open(options, windowed: !options.Headless, Console.Error);
-if (session == null) return 3;
+var session = GameSession.Open(options, windowed: !options.Headless, Console.Error, out var failure);
+if (session == null) return failure;
 using (session)
 {
     // A fault that ends the game still leaves its reason in the log file a player can send.

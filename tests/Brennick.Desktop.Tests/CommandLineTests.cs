@@ -39,8 +39,65 @@ public class CommandLineTests
         using var held = InstanceLock.TryAcquire(data);
         var script = HostProcess.Script(dir, "quit");
         using var host = new HostProcess("--data-dir", data, "--headless", "--script", script);
-        Assert.NotEqual(0, host.WaitForExit(Patience));
+        Assert.Equal(ExitCodes.DataFolderInUse, host.WaitForExit(Patience));
         Assert.Contains("already running", host.Output);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("empty")]
+    [InlineData("without one language table")]
+    public void AResourceFolderTheGameCannotStartFromIsNamedWithWhatItLacks(string kind)
+    {
+        using var dir = new TempFolder();
+        var assets = dir.File("assets");
+        if (kind != "missing") Directory.CreateDirectory(assets);
+        if (kind == "without one language table")
+        {
+            CopyFolder(Path.Combine(RepositoryRoot(), "assets", "DataAssets"), Path.Combine(assets, "DataAssets"));
+            foreach (var table in Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets"), "*.txt").Where(f => !f.EndsWith("ja.txt", StringComparison.Ordinal)))
+                File.Copy(table, Path.Combine(assets, Path.GetFileName(table)));
+        }
+        var script = HostProcess.Script(dir, "quit");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--assets", assets, "--headless", "--script", script);
+
+        Assert.Equal(ExitCodes.BadStart, host.WaitForExit(Patience));
+        Assert.Contains(kind switch
+        {
+            "missing" => "does not exist",
+            "empty" => "DataAssets/CN/FlowerData.json",
+            _ => "lacks 1 file(s) the game needs: ja.txt",
+        }, host.Output);
+        Assert.DoesNotContain("Exception", host.Output);
+    }
+
+    [Fact]
+    public void ADumpThatCannotBeWrittenIsAScriptErrorOfItsLine()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("plain"), "a file, not a folder");
+        var script = HostProcess.Script(dir, "wait 0.1", $"dump {dir.File("plain/scene.json")}", "quit");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--headless", "--script", script);
+
+        Assert.Equal(1, host.WaitForExit(Patience));
+        Assert.Contains("steps.txt:2: the scene was not written to", host.Output);
+    }
+
+    [Fact]
+    public void TemporaryFilesLeftByAKillAreRemovedAtTheNextStartAndOnlyThose()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        Directory.CreateDirectory(data);
+        string[] stale = [".Save.99999.tmp", ".settings.json.4242.tmp", "screenshot-20240101-101010-000.png.tmp"];
+        string[] kept = ["notes.tmp", "Save.unreadable-20240101101010"];
+        foreach (var name in stale.Concat(kept)) File.WriteAllText(Path.Combine(data, name), "x");
+        var script = HostProcess.Script(dir, "quit");
+        using var host = new HostProcess("--data-dir", data, "--headless", "--script", script);
+
+        Assert.Equal(0, host.WaitForExit(Patience));
+        Assert.All(stale, name => Assert.False(File.Exists(Path.Combine(data, name)), name));
+        Assert.All(kept, name => Assert.True(File.Exists(Path.Combine(data, name)), name));
     }
 
     [Fact]

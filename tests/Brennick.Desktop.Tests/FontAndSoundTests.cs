@@ -30,13 +30,13 @@ public class FontAndSoundTests
     }
 
     [Fact]
-    public void MissingOrUnreadableFontsLeaveAnApproximateMeasure()
+    public void MissingOrUnusableFontsGiveWayToTheDefaults()
     {
         using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("collection.ttc"), [.. "ttcf"u8, 0, 1, 0, 0, 0, 0, 0, 1, 0, 0, 0, 16]);
         using var fonts = new FontBook(dir.File("missing.ttf"), dir.File("collection.ttc"));
-        Assert.False(fonts.HasFont);
-        Assert.Null(fonts.Get(30));
-        Assert.True(fonts.Width("Brennick", 40) > 0);
+        Assert.Equal([FontBook.DefaultLatin, FontBook.DefaultCjk], fonts.Loaded);
+        Assert.NotNull(fonts.Get(30));
     }
 
     [Fact]

@@ -50,6 +50,13 @@ public sealed class HostProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Ends the program at once (SIGKILL), as a crash or a power cut would, wherever it is.</summary>
+    public void KillHard()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     /// <summary>Sends the interrupt a terminal's Ctrl+C sends.</summary>
     public void Interrupt() => _ = Kill(_process.Id, 2);
 

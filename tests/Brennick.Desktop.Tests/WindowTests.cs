@@ -33,8 +33,10 @@ public class WindowTests
         Assert.True(counts.Values.Max() < image.Width * image.Height * 0.9, "one colour covers nearly all of the screen");
     }
 
-    [Fact]
-    public void AHeldClickOnStartReachesTheGame()
+    [Theory]
+    [InlineData(300)]
+    [InlineData(0)]
+    public void AClickOnStartReachesTheGameHeldOrQuick(int holdMilliseconds)
     {
         XDisplay.RequireDisplay();
         using var dir = new TempFolder();
@@ -52,24 +54,17 @@ public class WindowTests
         var view = View.Fit(int.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture), int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture));
         var at = view.ToScreen(start.Value);
         XDisplay.Xdotool("mousemove", "--window", Id(window), ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture));
-        // A polled mouse sees a press only if it lasts over a frame, so the button is held for several; a machine
-        // so busy that one frame outlasts the hold gets another try.
-        var gone = false;
-        for (var attempt = 0; attempt < 5 && !gone; attempt++)
+        // One click, no second try: a quick one (press and release within microseconds, as a touchpad tap) falls
+        // between two frames, and only counts when every press and release reaches the game.
+        if (holdMilliseconds == 0) XDisplay.Xdotool("click", "1");
+        else
         {
             XDisplay.Xdotool("mousedown", "1");
-            Thread.Sleep(300);
+            Thread.Sleep(holdMilliseconds);
             XDisplay.Xdotool("mouseup", "1");
-            try
-            {
-                Wait.Until(() => StartControl(data) == null, TimeSpan.FromSeconds(10), "the title screen to go away after the click");
-                gone = true;
-            }
-            catch (TimeoutException) when (attempt < 4)
-            {
-            }
         }
-        Assert.True(gone);
+        Wait.Until(() => StartControl(data) == null, TimeSpan.FromSeconds(10), "the title screen to go away after the click");
+        Assert.Contains("mouse: every press and release from the window's events", host.Output);
         XDisplay.Close(window);
         Assert.Equal(0, host.WaitForExit(Patience));
     }
@@ -124,10 +119,8 @@ public class WindowTests
     {
         var file = Path.Combine(data, "scene.json");
         File.Delete(file);
-        // Held like the mouse button: a key pressed and released between two polls is never seen.
-        XDisplay.Xdotool("keydown", "F11");
-        Thread.Sleep(100);
-        XDisplay.Xdotool("keyup", "F11");
+        // A quick press, over within a frame, as a person taps a key.
+        XDisplay.Xdotool("key", "F11");
         Wait.Until(() => File.Exists(file), Patience, "the scene dump");
         using var doc = JsonDocument.Parse(File.ReadAllText(file));
         foreach (var e in doc.RootElement.GetProperty("ui").EnumerateArray())

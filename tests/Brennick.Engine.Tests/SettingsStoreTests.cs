@@ -166,18 +166,113 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal("Brennick", store.GetString("name"));
     }
 
-    [Fact]
-    public void UnreadableFileIsKeptAsideAndTheStoreStartsEmpty()
+    public static TheoryData<string, string> HostileFiles => new()
     {
-        File.WriteAllText(SettingsPath, "{ not json");
+        { "syntax error", "{ not json" },
+        { "duplicate key", """{"coin":"500","coin":"900","firstT":1}""" },
+        { "empty", "" },
+        { "truncated", """{"coin":"500","firs""" },
+        { "not an object", "[1,2,3]" },
+        { "null", "null" },
+        { "binary", "\u0000\u0001\u0002\u00ff" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void AnUnreadableFileWithoutBackupIsMovedAsideAndTheStoreStartsEmpty(string what, string content)
+    {
+        File.WriteAllText(SettingsPath, content);
 
         var store = new JsonSettingsStore(SettingsPath);
-        // A second start before anything was saved must not trip over the first copy.
-        _ = new JsonSettingsStore(SettingsPath);
 
-        Assert.False(store.HasKey("not"));
-        var aside = Directory.GetFiles(_folder.Path, "settings.json.unreadable-*");
-        Assert.Equal(2, aside.Length);
-        Assert.All(aside, a => Assert.Equal("{ not json", File.ReadAllText(a)));
+        Assert.Equal(SettingsLoadResult.Lost, store.LoadResult);
+        Assert.False(store.HasKey("coin"), what);
+        Assert.False(File.Exists(SettingsPath));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        // The next write is a new file; the one kept aside stays as it was.
+        store.SetInt("coins", 1);
+        Assert.True(store.Save());
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void AnUnreadableFileGivesWayToItsBackup(string what, string content)
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        store.SetInt("coins", 5);
+        Assert.True(store.Save());
+        store.SetInt("coins", 6);
+        Assert.True(store.Save());
+        File.WriteAllText(SettingsPath, content);
+
+        var again = new JsonSettingsStore(SettingsPath);
+
+        Assert.Equal(SettingsLoadResult.RestoredBackup, again.LoadResult);
+        Assert.Equal(5, again.GetInt("coins"));
+        Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.unreadable-*"));
+        // The restored values are written back as the settings file at the next flush.
+        Assert.True(again.IsDirty, what);
+        Assert.True(again.Save());
+        Assert.Equal(SettingsLoadResult.Loaded, new JsonSettingsStore(SettingsPath).LoadResult);
+        Assert.Equal(5, new JsonSettingsStore(SettingsPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void TheBackupIsTheFileBeforeTheLastChange()
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        store.SetInt("coins", 1);
+        Assert.True(store.Save());
+        Assert.False(File.Exists(store.BackupPath));
+
+        store.SetInt("coins", 2);
+        Assert.True(store.Save());
+        store.SetInt("coins", 3);
+        Assert.True(store.Save());
+
+        Assert.Equal(2, new JsonSettingsStore(store.BackupPath).GetInt("coins"));
+        Assert.Equal(3, new JsonSettingsStore(SettingsPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void AMissingFileWhoseBackupIsLeftIsRestored()
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        store.SetInt("coins", 1);
+        store.Save();
+        store.SetInt("coins", 2);
+        store.Save();
+        File.Delete(SettingsPath);
+
+        var again = new JsonSettingsStore(SettingsPath);
+
+        Assert.Equal(SettingsLoadResult.RestoredBackup, again.LoadResult);
+        Assert.Equal(1, again.GetInt("coins"));
+        Assert.Equal(SettingsLoadResult.NoFile, new JsonSettingsStore(_folder.File("elsewhere.json")).LoadResult);
+    }
+
+    [Fact]
+    public void AValueOfNoKnownTypeIsLeftOutAndTheRestIsRead()
+    {
+        File.WriteAllText(SettingsPath, """{"coins": 4, "list": [1, 2], "huge": 99999999999, "flag": true}""");
+        var logged = new List<string>();
+        Core.Log.AddSink(logged.Add);
+        try
+        {
+            var store = new JsonSettingsStore(SettingsPath);
+
+            Assert.Equal(SettingsLoadResult.Loaded, store.LoadResult);
+            Assert.Equal(4, store.Get("coins"));
+            Assert.Null(store.Get("list"));
+            Assert.Null(store.Get("huge"));
+            Assert.Null(store.Get("flag"));
+            Assert.Equal(3, logged.Count(l => l.Contains("left out", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Core.Log.RemoveSink(logged.Add);
+        }
     }
 }

@@ -9,7 +9,7 @@ using Microsoft.Xna.Framework.Input;
 namespace Brennick.Desktop.Hosting;
 
 /// <summary>
-/// The window: polls input, runs one frame of the game per display frame and draws it. Losing focus sends the
+/// The window: takes its key and mouse events, runs one frame of the game per display frame and draws it. Losing focus sends the
 /// game to the background (frames stop until it returns); closing the window quits.
 /// </summary>
 public sealed class BrennickGame : Microsoft.Xna.Framework.Game
@@ -17,6 +17,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private const double FrameTime = 1.0 / 60.0;
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerInput _pointer = new();
+    private SdlMouseEvents? _mouseEvents;
     private readonly KeyEdges _keys = new();
     private readonly Stopwatch _pace = Stopwatch.StartNew();
     private readonly Stopwatch _work = new();
@@ -43,6 +44,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         Window.Title = "Brennick";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+        Window.KeyDown += (_, e) => _keys.Down(e.Key);
+        Window.KeyUp += (_, e) => _keys.Up(e.Key);
         if (script != null) _script = new WindowedScript(this, script);
     }
 
@@ -58,6 +61,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts);
+        _mouseEvents = SdlMouseEvents.TryStart();
+        Log.Line(_mouseEvents != null ? "mouse: every press and release from the window's events" : "mouse: polled once a frame");
         base.LoadContent();
     }
 
@@ -86,17 +91,24 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_script != null)
         {
             // A script plays alone: live input would race with its steps.
+            _mouseEvents?.Take();
+            _keys.Take();
             _script.OnUpdate();
             _work.Stop();
             base.Update(gameTime);
             return;
         }
-        _keys.Poll(Keyboard.GetState(), OnKey);
+        foreach (var key in _keys.Take()) OnKey(key);
+        var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         // In the background the game neither runs nor hears touches, as an app behind another one.
-        if (!_inBackground)
+        if (_inBackground)
         {
-            var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
-            _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
+            if (_mouseEvents != null) _pointer.DeliverReleases(_mouseEvents.Take(), view, Session.Runtime.Input);
+        }
+        else
+        {
+            if (_mouseEvents != null) _pointer.Deliver(_mouseEvents.Take(), view, Session.Runtime.Input);
+            else _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
             var delta = _freshFromBackground ? FrameTime : gameTime.ElapsedGameTime.TotalSeconds;
             _freshFromBackground = false;
             Session.Runtime.Tick(delta);
@@ -129,8 +141,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
                 break;
             case Keys.F11:
                 var dump = Path.Combine(Session.DataFolder, "scene.json");
-                Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime));
-                Log.Line($"scene written to {dump}");
+                UserFile.Write("scene", dump, () => Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime)));
                 break;
         }
     }
@@ -153,15 +164,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         {
             var path = _screenshotPath;
             _screenshotPath = null;
-            try
-            {
-                _renderer.SavePng(path);
-                Log.Line($"screenshot saved to {path}");
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Line($"screenshot not saved: {e.Message}");
-            }
+            UserFile.Write("screenshot", path, () => _renderer.SavePng(path));
         }
         _script?.OnDrawn(_renderer);
         base.Draw(gameTime);
@@ -207,6 +210,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        _mouseEvents?.Dispose();
         _renderer?.Dispose();
         base.UnloadContent();
     }

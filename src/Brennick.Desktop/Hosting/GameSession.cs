@@ -33,6 +33,8 @@ public sealed class GameSession : IDisposable
         _fileSink = Log.FileSink(Path.Combine(dataFolder, "brennick.log"));
         Log.AddSink(_errorSink);
         Log.AddSink(_fileSink);
+        // Holding the lock, no other copy writes here: a temporary file left is one a kill cut short.
+        foreach (var stale in AtomicFile.RemoveStaleTemporaries(dataFolder)) Log.Line($"removed {stale}, left by a write that never finished");
 
         var resources = new ResourceStore(AssetFolder.Find(options.Assets));
         var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
@@ -74,10 +76,14 @@ public sealed class GameSession : IDisposable
     /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; set; }
 
-    /// <summary>Opens a session, or explains on the error writer why not (another copy holds the data folder).</summary>
-    public static GameSession? Open(Options options, bool windowed, TextWriter errors)
+    /// <summary>
+    /// Opens a session, or explains on the error writer why not and gives the exit code: another copy holds
+    /// the data folder, or the folder cannot be written.
+    /// </summary>
+    public static GameSession? Open(Options options, bool windowed, TextWriter errors, out int failure)
     {
         var folder = Desktop.Platform.DataFolder.Resolve(options.DataDir);
+        failure = 0;
         InstanceLock? held;
         try
         {
@@ -85,12 +91,14 @@ public sealed class GameSession : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"brennick: cannot use the data folder {folder}: {e.Message}");
+            errors.WriteLine($"brennick: cannot write to the data folder {folder}: {e.Message}");
+            failure = ExitCodes.DataFolderUnwritable;
             return null;
         }
         if (held == null)
         {
             errors.WriteLine($"brennick: another copy of Brennick is already running with the data folder {folder}");
+            failure = ExitCodes.DataFolderInUse;
             return null;
         }
         return new GameSession(options, folder, held, windowed);

@@ -2,15 +2,27 @@ using Microsoft.Xna.Framework.Input;
 
 namespace Brennick.Desktop.Hosting;
 
-/// <summary>Keys counted when they go down, once per press.</summary>
+/// <summary>
+/// Keys counted when they go down, once per press however short, from the window's key events: a key pressed
+/// and released between two frames still counts, and a key held down (with its repeats) counts once.
+/// </summary>
 public sealed class KeyEdges
 {
-    private KeyboardState _previous;
+    private readonly HashSet<Keys> _down = new();
+    private readonly List<Keys> _pressed = new();
 
-    public void Poll(KeyboardState now, Action<Keys> pressed)
+    public void Down(Keys key)
     {
-        foreach (var key in now.GetPressedKeys())
-            if (!_previous.IsKeyDown(key)) pressed(key);
-        _previous = now;
+        if (_down.Add(key)) _pressed.Add(key);
+    }
+
+    public void Up(Keys key) => _down.Remove(key);
+
+    /// <summary>The keys pressed since the last call, in order.</summary>
+    public List<Keys> Take()
+    {
+        var taken = new List<Keys>(_pressed);
+        _pressed.Clear();
+        return taken;
     }
 }

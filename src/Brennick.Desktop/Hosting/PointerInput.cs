@@ -6,34 +6,67 @@ using Vector2 = System.Numerics.Vector2;
 namespace Brennick.Desktop.Hosting;
 
 /// <summary>
-/// Turns the polled mouse into the touch events of the game, in design units through the letterbox. A press is
-/// seen once the button has been down at a poll, so a click shorter than a frame can slip through.
+/// Turns the mouse into the touch events of the game, in design units through the letterbox. Fed with the
+/// window's own events every press and release counts, in order, however quick; polled once a frame (when
+/// those events cannot be had) a click shorter than a frame can slip through.
 /// </summary>
 public sealed class PointerInput
 {
     private bool _held;
+    private bool _polledDown;
     private Vector2 _last = new(float.NaN, float.NaN);
 
+    /// <summary>Hands the events to the game in the order they happened; moves between two of them count as one.</summary>
+    public void Deliver(IEnumerable<MouseEvent> events, View view, PointerDispatcher input)
+    {
+        Vector2? moved = null;
+        foreach (var e in events)
+        {
+            var at = new Vector2(e.X, e.Y);
+            if (e.Kind == MouseEventKind.Move)
+            {
+                moved = at;
+                continue;
+            }
+            Move(moved, view, input);
+            moved = null;
+            if (e.Kind == MouseEventKind.Press)
+            {
+                // A press in the bars is not a touch of the game.
+                if (_held || !view.Frame.Contains(at)) continue;
+                _held = true;
+                _last = view.ToDesign(at);
+                input.Queue(PointerKind.Down, _last);
+            }
+            else if (_held)
+            {
+                _held = false;
+                _last = view.ToDesign(at);
+                input.Queue(PointerKind.Up, _last);
+            }
+        }
+        Move(moved, view, input);
+    }
+
+    /// <summary>While the game does not listen (in the background) only the end of a press already begun counts.</summary>
+    public void DeliverReleases(IEnumerable<MouseEvent> events, View view, PointerDispatcher input) =>
+        Deliver(events.Where(e => e.Kind == MouseEventKind.Release), view, input);
+
+    /// <summary>The same from the mouse's state at this moment, as a change since the last poll.</summary>
     public void Poll(MouseState mouse, View view, PointerDispatcher input)
     {
-        var design = view.ToDesign(new Vector2(mouse.X, mouse.Y));
         var down = mouse.LeftButton == ButtonState.Pressed;
-        if (down && !_held)
-        {
-            // A press in the bars is not a touch of the game.
-            if (!view.Frame.Contains(new Vector2(mouse.X, mouse.Y))) return;
-            _held = true;
-            input.Queue(PointerKind.Down, design);
-        }
-        else if (down && design != _last)
-        {
-            input.Queue(PointerKind.Move, design);
-        }
-        else if (!down && _held)
-        {
-            _held = false;
-            input.Queue(PointerKind.Up, design);
-        }
+        var kind = down == _polledDown ? MouseEventKind.Move : down ? MouseEventKind.Press : MouseEventKind.Release;
+        _polledDown = down;
+        Deliver([new MouseEvent(kind, mouse.X, mouse.Y)], view, input);
+    }
+
+    private void Move(Vector2? to, View view, PointerDispatcher input)
+    {
+        if (to is not { } at || !_held) return;
+        var design = view.ToDesign(at);
+        if (design == _last) return;
         _last = design;
+        input.Queue(PointerKind.Move, design);
     }
 }

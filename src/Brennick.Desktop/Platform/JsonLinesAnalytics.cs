@@ -10,6 +10,7 @@ namespace Brennick.Desktop.Platform;
 public sealed class JsonLinesAnalytics(string path, IWallClock clock) : IAnalytics
 {
     public const string FileName = "analytics.log";
+    private readonly WriteWatch _writes = new(Path.GetFileName(path));
 
     public void Event(string name, IReadOnlyDictionary<string, string>? parameters = null) =>
         Append(w =>
@@ -32,13 +33,15 @@ public sealed class JsonLinesAnalytics(string path, IWallClock clock) : IAnalyti
             body(w);
             w.WriteEndObject();
         }
+        buffer.WriteByte((byte)'\n');
         try
         {
-            File.AppendAllText(path, Encoding.UTF8.GetString(buffer.ToArray()) + "\n");
+            AtomicFile.AppendWhole(path, buffer.ToArray());
+            _writes.Report(null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Line($"analytics not recorded: {e.Message}");
+            _writes.Report(e);
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class XdgBrowser : IBrowser
     {
         if (!IsWebAddress(url))
         {
-            Log.Line($"not opening {url}: only http and https pages are opened");
+            Log.Line($"not opening {url}: only http and https pages and pages shipped with the game are opened");
             return;
         }
         var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
@@ -27,6 +27,8 @@ public sealed class XdgBrowser : IBrowser
         }
     }
 
+    /// <summary>A web page, or a page that exists on this computer (the game's own copies).</summary>
     public static bool IsWebAddress(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || (uri.IsFile && File.Exists(uri.LocalPath)));
 }

@@ -20,22 +20,15 @@ public sealed class FontBook : ITextMeasurer, IDisposable
     {
         var loaded = new List<string>();
         var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 2048, TextureHeight = 2048 });
-        foreach (var path in new[] { latinPath ?? DefaultLatin, cjkPath ?? DefaultCjk })
+        foreach (var (chosen, standard) in new[] { (latinPath, DefaultLatin), (cjkPath, DefaultCjk) })
         {
-            if (path.EndsWith(".ttc", StringComparison.OrdinalIgnoreCase))
+            var path = chosen ?? standard;
+            if (!TryAdd(system, path) && path != standard)
             {
-                Log.Line($"font {path} is a collection, which cannot be read; give a .ttf or .otf file");
-                continue;
+                Log.Line($"using the default font {standard} instead of {path}");
+                path = TryAdd(system, standard) ? standard : null;
             }
-            try
-            {
-                system.AddFont(File.ReadAllBytes(path));
-                loaded.Add(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
-            {
-                Log.Line($"font {path} not loaded: {e.Message}");
-            }
+            if (path != null) loaded.Add(path);
         }
         if (loaded.Count == 0)
         {
@@ -46,6 +39,37 @@ public sealed class FontBook : ITextMeasurer, IDisposable
         _fonts = system;
         Loaded = loaded;
         LineHeightPerEm = FontMetrics.LineHeightPerEm(loaded[0]) ?? 1.2f;
+    }
+
+    /// <summary>Adds a font file after checking it; a file that is no usable font is named in the log and left out.</summary>
+    private static bool TryAdd(FontSystem system, string path)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Line($"font {path} not loaded: {e.Message}");
+            return false;
+        }
+        if (FontFileCheck.Problem(data) is { } problem)
+        {
+            Log.Line($"font {path} not loaded: {problem}");
+            return false;
+        }
+        try
+        {
+            system.AddFont(data);
+            return true;
+        }
+        // The rasteriser reports a font it cannot use with a plain exception.
+        catch (Exception e)
+        {
+            Log.Line($"font {path} not loaded: {e.Message}");
+            return false;
+        }
     }
 
     public IReadOnlyList<string> Loaded { get; } = [];

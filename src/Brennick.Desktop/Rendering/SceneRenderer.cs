@@ -59,11 +59,9 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < pixels.Length; i++) pixels[i].A = 255;
         using var texture = new Texture2D(_device, pp.BackBufferWidth, pp.BackBufferHeight);
         texture.SetData(pixels);
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + ".tmp";
-        using (var stream = File.Create(temp)) texture.SaveAsPng(stream, pp.BackBufferWidth, pp.BackBufferHeight);
-        File.Move(temp, full, overwrite: true);
+        using var png = new MemoryStream();
+        texture.SaveAsPng(png, pp.BackBufferWidth, pp.BackBufferHeight);
+        Engine.Platform.AtomicFile.WriteAllBytes(path, png.ToArray());
     }
 
     public void Dispose()

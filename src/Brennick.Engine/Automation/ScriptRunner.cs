@@ -100,7 +100,14 @@ public sealed class ScriptRunner
                 break;
             case "dump":
                 if (rest.Length == 0) throw new ScriptException("dump needs a file name");
-                AtomicFile.WriteAllText(rest, SceneDump.ToJson(Runtime));
+                try
+                {
+                    AtomicFile.WriteAllText(rest, SceneDump.ToJson(Runtime));
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new ScriptException($"the scene was not written to {rest}: {e.Message}");
+                }
                 break;
             case "expect-text":
                 if (rest.Length == 0) throw new ScriptException("expect-text needs a text");

@@ -16,7 +16,10 @@ public static class Log
         foreach (var sink in sinks) sink(text);
     }
 
-    /// <summary>Writes lines to a file and starts it afresh from a backup once it grows past a limit.</summary>
+    /// <summary>
+    /// Writes lines to a file and starts it afresh from a backup once it grows past a limit. A line that does
+    /// not fit on the disk is taken back whole, so the file never ends in half a line.
+    /// </summary>
     public static Action<string> FileSink(string path, long maxBytes = 1 << 20)
     {
         var gate = new object();
@@ -29,7 +32,7 @@ public static class Log
                     var info = new FileInfo(path);
                     if (info.Exists && info.Length > maxBytes)
                         File.Move(path, path + ".1", overwrite: true);
-                    File.AppendAllText(path, line + "\n");
+                    Platform.AtomicFile.AppendWhole(path, System.Text.Encoding.UTF8.GetBytes(line + "\n"));
                 }
                 catch (IOException) { }
                 catch (UnauthorizedAccessException) { }

@@ -1,67 +1,144 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Brennick.Engine.Platform;
 
 /// <summary>
 /// Settings in one JSON object: ints as integers, floats as numbers with a decimal point, strings as strings,
-/// so each key keeps its type across a restart. Without a path it lives in memory only.
+/// so each key keeps its type across a restart. Without a path it lives in memory only. The file before the
+/// last change is kept beside it as a backup; a file that cannot be read is moved aside, never overwritten,
+/// and the backup stands in for it.
 /// </summary>
 public sealed class JsonSettingsStore : ISettingsStore
 {
+    public const string BackupSuffix = ".bak";
+    public const string AsideSuffix = ".unreadable-";
     private const string NonFiniteTag = "float";
     private readonly string? _path;
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    // The text last written or read successfully: what the backup becomes before the next change is written.
+    private string? _lastGood;
 
     public JsonSettingsStore(string? path = null)
     {
         _path = path;
-        if (path != null && File.Exists(path)) Load(path);
+        var name = path == null ? "settings" : Path.GetFileName(path);
+        Writes = new WriteWatch(name);
+        BackupWrites = new WriteWatch(name + BackupSuffix);
+        if (path != null) LoadResult = Load(path);
     }
 
     public bool IsDirty { get; private set; }
     public string? FilePath => _path;
+    public string? BackupPath => _path == null ? null : _path + BackupSuffix;
+    public SettingsLoadResult LoadResult { get; }
+    public WriteWatch Writes { get; }
+    public WriteWatch BackupWrites { get; }
 
-    private void Load(string path)
+    private SettingsLoadResult Load(string path)
     {
-        JsonNode? root;
+        var backup = BackupPath!;
+        // Only a folder that never held settings has neither file; one with a backup left had settings.
+        if (!File.Exists(path) && !File.Exists(backup)) return SettingsLoadResult.NoFile;
+        if (File.Exists(path))
+        {
+            if (TryRead(path, out var read, out var readText))
+            {
+                _values = read;
+                _lastGood = readText;
+                return SettingsLoadResult.Loaded;
+            }
+            SetAside(path);
+        }
+        else Core.Log.Line($"{Path.GetFileName(path)} is missing but its backup is there");
+        if (File.Exists(backup) && TryRead(backup, out var values, out var text))
+        {
+            _values = values;
+            _lastGood = text;
+            // The restored values go back into the settings file at the next flush.
+            IsDirty = true;
+            Core.Log.Line($"settings restored from {Path.GetFileName(backup)}");
+            return SettingsLoadResult.RestoredBackup;
+        }
+        Core.Log.Line("no readable settings and no readable backup of them; every setting starts from its default");
+        return SettingsLoadResult.Lost;
+    }
+
+    private static bool TryRead(string path, out Dictionary<string, object> values, out string text)
+    {
+        values = new Dictionary<string, object>(StringComparer.Ordinal);
+        text = "";
+        string? problem;
         try
         {
-            root = JsonNode.Parse(File.ReadAllText(path));
+            text = File.ReadAllText(path);
+            problem = Parse(text, values);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
         }
         catch (JsonException e)
         {
-            var stem = path + ".unreadable-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            var aside = stem;
-            for (var n = 2; File.Exists(aside); n++) aside = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
-            File.Copy(path, aside, overwrite: false);
-            Core.Log.Line($"settings file unreadable ({e.Message}); kept as {Path.GetFileName(aside)}");
-            return;
+            problem = e.Message;
         }
-        if (root is not JsonObject obj) return;
-        foreach (var (key, node) in obj)
+        if (problem == null) return true;
+        Core.Log.Line($"{Path.GetFileName(path)} cannot be read: {problem}");
+        return false;
+    }
+
+    /// <summary>Fills the values from the file's text; returns why it is not a settings file, or null.</summary>
+    private static string? Parse(string text, Dictionary<string, object> values)
+    {
+        using var doc = JsonDocument.Parse(text);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) return $"it holds a JSON {doc.RootElement.ValueKind.ToString().ToLowerInvariant()}, not an object";
+        foreach (var member in doc.RootElement.EnumerateObject())
         {
-            if (node is JsonObject { Count: 1 } tagged && tagged[NonFiniteTag] is JsonValue odd && odd.GetValueKind() == JsonValueKind.String
-                && float.TryParse(odd.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture, out var nonFinite))
-            {
-                _values[key] = nonFinite;
-                continue;
-            }
-            if (node is not JsonValue value) continue;
-            switch (value.GetValueKind())
-            {
-                case JsonValueKind.String:
-                    _values[key] = value.GetValue<string>();
-                    break;
-                case JsonValueKind.Number:
-                    var raw = value.ToJsonString();
-                    if (raw.Contains('.') || raw.Contains('e') || raw.Contains('E'))
-                        _values[key] = float.Parse(raw, CultureInfo.InvariantCulture);
-                    else if (int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i))
-                        _values[key] = i;
-                    break;
-            }
+            var key = member.Name;
+            if (values.ContainsKey(key)) return $"the key \"{key}\" appears twice";
+            var value = ReadValue(member.Value);
+            if (value == null) Core.Log.Line($"setting \"{key}\" has no value of a known type ({member.Value.GetRawText()}); it is left out");
+            else values[key] = value;
+        }
+        return null;
+    }
+
+    private static object? ReadValue(JsonElement node)
+    {
+        switch (node.ValueKind)
+        {
+            case JsonValueKind.String:
+                return node.GetString()!;
+            case JsonValueKind.Number:
+                var raw = node.GetRawText();
+                if (raw.Contains('.') || raw.Contains('e') || raw.Contains('E'))
+                    return float.Parse(raw, CultureInfo.InvariantCulture);
+                return int.TryParse(raw, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null;
+            case JsonValueKind.Object:
+                // JSON has no number for NaN and the infinities; they are written as a tagged object.
+                var members = node.EnumerateObject().ToList();
+                if (members.Count == 1 && members[0].Name == NonFiniteTag && members[0].Value.ValueKind == JsonValueKind.String
+                    && float.TryParse(members[0].Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var nonFinite))
+                    return nonFinite;
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static void SetAside(string path)
+    {
+        var stem = path + AsideSuffix + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = stem;
+        for (var n = 2; File.Exists(aside); n++) aside = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside);
+            Core.Log.Line($"unreadable {Path.GetFileName(path)} kept as {Path.GetFileName(aside)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Core.Log.Line($"unreadable {Path.GetFileName(path)} could not be moved aside: {e.Message}");
         }
     }
 
@@ -81,6 +158,8 @@ public sealed class JsonSettingsStore : ISettingsStore
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public object? Get(string key) => _values.GetValueOrDefault(key);
 
     public void DeleteKey(string key)
     {
@@ -104,7 +183,11 @@ public sealed class JsonSettingsStore : ISettingsStore
             IsDirty = false;
             return true;
         }
-        if (!AtomicFile.TryWriteAllText(_path, ToJson())) return false;
+        var json = ToJson();
+        // The backup is the file before this change, so that damage to the file costs one change at most.
+        if (_lastGood != null && json != _lastGood) AtomicFile.TryWriteAllText(BackupPath!, _lastGood, BackupWrites);
+        if (!AtomicFile.TryWriteAllText(_path, json, Writes)) return false;
+        _lastGood = json;
         IsDirty = false;
         return true;
     }

@@ -10,11 +10,28 @@ public interface ISettingsStore
     void SetFloat(string key, float value);
     void SetString(string key, string value);
     bool HasKey(string key);
+    /// <summary>The stored value as it is (an int, a float or a string), or null when the key is absent.</summary>
+    object? Get(string key);
     void DeleteKey(string key);
     void DeleteAll();
     bool IsDirty { get; }
     /// <summary>Writes pending changes; returns false when the write failed (the change stays pending).</summary>
     bool Save();
+    /// <summary>How the stored settings were found when the store opened.</summary>
+    SettingsLoadResult LoadResult { get; }
+    /// <summary>Whether writing the settings works at the moment.</summary>
+    WriteWatch Writes { get; }
+}
+
+public enum SettingsLoadResult
+{
+    /// <summary>There were no stored settings: a new install.</summary>
+    NoFile,
+    Loaded,
+    /// <summary>The stored settings could not be read; the backup of them before their last change could.</summary>
+    RestoredBackup,
+    /// <summary>Settings were stored, but neither they nor their backup could be read.</summary>
+    Lost,
 }
 
 public enum DeviceLanguage

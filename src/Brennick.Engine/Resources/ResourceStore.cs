@@ -18,12 +18,16 @@ public sealed class ResourceStore
     public string Root { get; }
 
     /// <summary>The text of an asset by its path without extension, or null when there is none.</summary>
-    public string? LoadText(string path)
+    public string? LoadText(string path) => TextFile(path) is { } file ? File.ReadAllText(file) : null;
+
+    public bool HasText(string path) => TextFile(path) != null;
+
+    private string? TextFile(string path)
     {
         foreach (var ext in TextExtensions)
         {
             var file = Path.Combine(Root, path + ext);
-            if (File.Exists(file)) return File.ReadAllText(file);
+            if (File.Exists(file)) return file;
         }
         return null;
     }

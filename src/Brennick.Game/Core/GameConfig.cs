@@ -21,6 +21,14 @@ public static class GameConfig
     public const string LetterDataPath = "LetterData";
     public const string npcDataPath = "NpcData";
 
+    /// <summary>Every config table the game reads at start-up.</summary>
+    public static readonly string[] Tables =
+    [
+        FlowerDataPath, SeekDataPath, FlowerSpawnDataPath, FlowerShuDataPath, FurnitureDataPath, HomeDataPath,
+        TrvalDataPath, TrvalDataPath2, TrvalGroundDataPath, TravelItemDataPath, AchievementDataPath, PostcardDataPath,
+        BuyGroundDataPath, ChangeGroundDataPath, BusinessDataPath, LetterDataPath, npcDataPath,
+    ];
+
     /// <summary>Resource folder of the config tables; a table's path is this plus its name.</summary>
     public const string TableFolder = "DataAssets/CN/";
 

@@ -22,6 +22,7 @@ public sealed class GameManager : Singleton1<GameManager>
     {
         isInited = false;
         (Runtime ?? Runtime.Current!).Clock.TargetFrameRate = 60;
+        ProgressNotice.Reset();
         PlayerData.Load();
         GameTool.Instance.InitData();
         SaveFile.Reset();

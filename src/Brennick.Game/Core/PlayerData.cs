@@ -38,6 +38,10 @@ public static partial class PlayerData
 
     private static ISettingsStore Store => Platform.Settings;
 
+    /// <summary>
+    /// Reads every key. A value the game never writes (a negative balance, a level outside 2–5, a volume
+    /// outside 0–1, a key of the wrong type) is logged and read as its default.
+    /// </summary>
     public static void Load()
     {
         var s = Store;
@@ -45,27 +49,27 @@ public static partial class PlayerData
         coinUnit = ReadUnit(s, "coinUnit");
         spCoin = ReadMantissa(s, "spCoin", GameConfig.StartSpCoin);
         spCoinUnit = ReadUnit(s, "spCoinUnit");
-        currentSeason = (Season)s.GetInt("currentSeation", 0);
-        isFirst = s.GetInt("firstT", 0) == 0;
-        cellNum = s.GetInt("cell", GameConfig.startCellNum);
-        shopLevel = s.GetInt("shopLevel", GameConfig.startShopLevel);
-        level = s.GetInt("level", GameConfig.startLevel);
-        startTrvelTime = s.GetInt("startTrvelTime", 0);
-        music = s.GetFloat("music", 1f);
-        audio = s.GetFloat("autio", 1f);
-        lastOnLineTime = s.HasKey("lastOnLineTime") ? s.GetString("lastOnLineTime") : null;
-        seasonTime = s.GetInt("seasonTime", GameConfig.changeSeasonTime);
-        toTravel = s.GetInt("toTravelKey", 0) == 1;
-        changeGroundNum = s.GetInt("changeGroundNum", 1);
-        buyGroundNum = s.GetInt("buyGroundNum", 0);
-        upSpeed = s.GetInt("upSpeed", 0) == 1;
-        upSpeedTimer = s.GetInt("upSpeedTimer", 0);
-        nextShoperSpawnTime = s.GetInt("nextShoperSpawnTime", 0);
-        lastShoperSpawnTime = s.HasKey("lastshoperSpawnTime") ? s.GetString("lastshoperSpawnTime") : null;
-        shoperSpawn = s.GetInt("shoperSpawn", 0) == 1;
-        achievementNew = s.GetInt("achievementNew", 0) == 1;
-        shoperUpSpeed = s.GetInt("shoperUpSpeed", 0) == 1;
-        shoperUpSpeedTimer = s.GetInt("shoperUpSpeedTimer", 0);
+        currentSeason = (Season)ReadInt(s, "currentSeation", (int)GameConfig.StartSeason, 0, 3);
+        isFirst = ReadFirstRun(s);
+        cellNum = ReadInt(s, "cell", GameConfig.startCellNum, 1, GameConfig.startCellNum);
+        shopLevel = ReadInt(s, "shopLevel", GameConfig.startShopLevel, GameConfig.startShopLevel, GameConfig.startShopLevel);
+        level = ReadInt(s, "level", GameConfig.startLevel, GameConfig.startLevel, MaxLevel);
+        startTrvelTime = ReadInt(s, "startTrvelTime", 0, 0, int.MaxValue);
+        music = ReadVolume(s, "music");
+        audio = ReadVolume(s, "autio");
+        lastOnLineTime = ReadText(s, "lastOnLineTime");
+        seasonTime = ReadInt(s, "seasonTime", GameConfig.changeSeasonTime, 0, GameConfig.changeSeasonTime);
+        toTravel = ReadFlag(s, "toTravelKey");
+        changeGroundNum = ReadInt(s, "changeGroundNum", 1, 1, int.MaxValue);
+        buyGroundNum = ReadInt(s, "buyGroundNum", 0, 0, int.MaxValue);
+        upSpeed = ReadFlag(s, "upSpeed");
+        upSpeedTimer = ReadInt(s, "upSpeedTimer", 0, 0, GameConfig.UpSpeedTime);
+        nextShoperSpawnTime = ReadInt(s, "nextShoperSpawnTime", 0, 0, 24);
+        lastShoperSpawnTime = ReadText(s, "lastshoperSpawnTime");
+        shoperSpawn = ReadFlag(s, "shoperSpawn");
+        achievementNew = ReadFlag(s, "achievementNew");
+        shoperUpSpeed = ReadFlag(s, "shoperUpSpeed");
+        shoperUpSpeedTimer = ReadInt(s, "shoperUpSpeedTimer", 0, 0, int.MaxValue);
     }
 
     /// <summary>Writes every key except "lastOnLineTime", which only going away writes.</summary>
@@ -153,7 +157,7 @@ public static partial class PlayerData
     /// <summary>A home was bought: the level becomes one above the home's, at most 5.</summary>
     public static void ChangeLevel(int homeLevel)
     {
-        level = Math.Clamp(homeLevel + 1, 0, 5);
+        level = Math.Clamp(homeLevel + 1, 0, MaxLevel);
         EventCenter.Broadcast(EventType.E_UpLevel);
         Save();
     }
@@ -170,12 +174,4 @@ public static partial class PlayerData
 
     /// <summary>The shortest text that reads back to the very same double.</summary>
     public static string WriteMantissa(double value) => value.ToString("R", CultureInfo.InvariantCulture);
-
-    // A text that is not a finite number (an edited or damaged settings file) would never normalise: the
-    // unit loops run forever on an infinite mantissa or a negative unit.
-    private static double ReadMantissa(ISettingsStore s, string key, int fallback) =>
-        double.TryParse(s.GetString(key, fallback.ToString(CultureInfo.InvariantCulture)), NumberStyles.Float,
-            CultureInfo.InvariantCulture, out var v) && double.IsFinite(v) ? v : fallback;
-
-    private static int ReadUnit(ISettingsStore s, string key) => Math.Max(0, s.GetInt(key, 0));
 }

@@ -42,7 +42,8 @@ public static class MainScreenBuilder
         var travelButton = BottomBar(art, main, ui);
         var (postbox, achievements) = StreetButtons(art, main, ui);
 
-        HudBuilder.Build(art, canvas.Add(UiKit.FullScreenGroup("Hud")), ui);
+        var hud = canvas.Add(UiKit.FullScreenGroup("Hud"));
+        HudBuilder.Build(art, hud, ui);
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
         var panels = canvas.Add(UiKit.FullScreenGroup("Panels"));
         SmallPanelsBuilder.Build(art, panels, ui);
@@ -56,6 +57,7 @@ public static class MainScreenBuilder
         var merchant = BusinessmanPanelBuilder.Build(art, panels, ui);
         main.Add(UiKit.IconButton("BusinessmanButton", BusinessmanPanelBuilder.Portrait(art), StreetButtonSize, Palette.Lavender, "Merchant",
             "BusinessmanPanel.Show", merchant.Show).PlaceAt(StreetButtonX, 690));
+        ExtrasBuilder.Build(art, hud, main, ground, panels, ui, managers.Version);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }
@@ -99,6 +101,8 @@ public static class MainScreenBuilder
         strip.Add(SceneArt.Picture("Background", art.Ui("panel_inner"), 800, 100, Palette.Paper));
         strip.Add(SceneArt.Picture("Icon", art.Ui("red_dot"), 40, 40, Palette.PinkDeep).Place(-360, 0));
         strip.content = strip.Add(UiKit.Text("Content", "", 38, 680, 84).Place(25, 0));
+        // A long notice takes a second line rather than running off the strip.
+        strip.content.Wrap = true;
         strip.OnClick("GetTip.Hide", strip.Hide);
         strip.SetActive(false);
         return strip;

@@ -13,7 +13,7 @@ namespace Brennick.Game.Scenes;
 /// <summary>The managers of the scene. They are world nodes outside every camera: nothing of theirs is drawn.</summary>
 public static class ManagersBuilder
 {
-    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds);
+    public sealed record Managers(Node Root, UIManager Ui, PoolManager Pool, TtadManager Bridge, GroundManager Grounds, TestVersion Version);
 
     public static Managers Build(Runtime runtime, SceneArt art)
     {
@@ -35,6 +35,7 @@ public static class ManagersBuilder
         root.Add(new AchievementManager());
         root.Add(new PostboxManager());
         root.Add(new BusinessmanManager());
-        return new Managers(root, ui, pool, bridge, grounds);
+        var version = root.Add(new TestVersion());
+        return new Managers(root, ui, pool, bridge, grounds, version);
     }
 }

@@ -23,6 +23,10 @@ public static class TitleBuilder
                 title.SetActive(false);
                 ui.OnStart();
             }).PlaceAt(540, 1500));
+        title.Add(UiKit.Localized("UserAgreement", "UserAgreement", 34, 360, 60, Palette.Ink).PlaceAt(330, 1800))
+            .OnClick("UIManager.User", ui.User);
+        title.Add(UiKit.Localized("PrivacyPolicy", "PrivacyPolicy", 34, 360, 60, Palette.Ink).PlaceAt(750, 1800))
+            .OnClick("UIManager.YinSi", ui.YinSi);
         return title;
     }
 }

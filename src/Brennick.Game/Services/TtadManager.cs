@@ -104,8 +104,9 @@ public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
     public void ShowRewardADClick(Action action)
     {
         if (jo == null) return;
-        AdCall("ad video", "VRewardVideo");
+        // Kept before asking: an activity may report the video watched before the call returns.
         backCall = action;
+        AdCall("ad video", "VRewardVideo");
     }
 
     /// <summary>The video was watched to its reward.</summary>

@@ -99,8 +99,8 @@ public sealed partial class UIManager
             PlayerData.isFirst = false;
             PlayerData.Save();
         }
-        var lostProgress = SaveFile.TakeNotice();
-        if (lostProgress != null) ShowGetTip(LocalizationManager.GetInstance().GetValue(lostProgress) ?? "");
+        StopTask("ProgressNotices");
+        StartTask("ProgressNotices", ShowProgressNotices());
         Tutorial?.Check(PanelName.Main);
     }
 

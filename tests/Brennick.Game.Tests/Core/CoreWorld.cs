@@ -118,6 +118,7 @@ internal sealed class CoreWorld : IDisposable
         GameTool.Reset();
         LocalizationManager.Reset();
         SaveFile.Reset();
+        ProgressNotice.Reset();
         GameManager.gameData = new GameData();
         GameManager.isInited = false;
         GameConfig.SpawnScale = 1;

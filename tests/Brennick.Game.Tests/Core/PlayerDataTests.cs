@@ -47,6 +47,72 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(expected.OrderBy(p => p.Key), written.OrderBy(p => p.Key));
     }
 
+    public static TheoryData<string, object, string> ValuesTheGameNeverWrites => new()
+    {
+        { "coin", "-500", "500" },
+        { "coin", "1e308", "500" },
+        { "coin", "NaN", "500" },
+        { "coin", 900, "500" },
+        { "spCoin", "-1", "2" },
+        { "coinUnit", -1, "0" },
+        { "coinUnit", 500, "0" },
+        { "level", -3, "2" },
+        { "level", 6, "2" },
+        { "level", "3", "2" },
+        { "music", 1.5f, "1" },
+        { "music", float.NaN, "1" },
+        { "autio", -0.25f, "1" },
+        { "currentSeation", 4, "0" },
+        { "seasonTime", -5, "3600" },
+        { "toTravelKey", 2, "0" },
+        { "upSpeedTimer", 100000, "0" },
+        { "cell", 1000, "99" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValuesTheGameNeverWrites))]
+    public void A_value_the_game_never_writes_is_logged_and_read_as_its_default(string key, object stored, string expected)
+    {
+        switch (stored)
+        {
+            case int i: _world.Settings.SetInt(key, i); break;
+            case float f: _world.Settings.SetFloat(key, f); break;
+            case string t: _world.Settings.SetString(key, t); break;
+        }
+
+        PlayerData.Load();
+
+        var read = key switch
+        {
+            "coin" => PlayerData.coin, "spCoin" => PlayerData.spCoin, "coinUnit" => PlayerData.coinUnit,
+            "level" => PlayerData.level, "music" => PlayerData.music, "autio" => PlayerData.audio,
+            "currentSeation" => (int)PlayerData.currentSeason, "seasonTime" => PlayerData.seasonTime,
+            "toTravelKey" => PlayerData.toTravel ? 1 : 0, "upSpeedTimer" => PlayerData.upSpeedTimer, "cell" => PlayerData.cellNum,
+            _ => throw new ArgumentException(key),
+        };
+        Assert.Equal(expected, Convert.ToString(read, CultureInfo.InvariantCulture));
+        Assert.Contains(_world.Logged, l => l.StartsWith($"setting \"{key}\" = ", StringComparison.Ordinal) && l.EndsWith($"{expected} is used", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("coin", "99999.5")]
+    [InlineData("coin", "0")]
+    [InlineData("level", 5)]
+    [InlineData("music", 0f)]
+    public void Values_the_game_writes_are_taken_as_they_are(string key, object stored)
+    {
+        switch (stored)
+        {
+            case int i: _world.Settings.SetInt(key, i); break;
+            case float f: _world.Settings.SetFloat(key, f); break;
+            case string t: _world.Settings.SetString(key, t); break;
+        }
+
+        PlayerData.Load();
+
+        Assert.DoesNotContain(_world.Logged, l => l.StartsWith("setting ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_cleared_first_run_flag_is_stored_as_1_and_read_back()
     {

@@ -66,7 +66,7 @@ public sealed class StartupTests : IDisposable
         Assert.True(PlayerData.isFirst);
         Assert.Null(GameManager.gameData.flowerList);
         Assert.Null(GameManager.gameData.groundDataList);
-        Assert.Null(SaveFile.TakeNotice());
+        Assert.Null(ProgressNotice.Take());
         // Never read, but not lost either: the new game's saves cannot overwrite it.
         var kept = Assert.Single(Directory.GetFiles(next.DataFolder, "Save.ignored-*"));
         Assert.Equal(before, File.ReadAllText(kept));
@@ -83,7 +83,7 @@ public sealed class StartupTests : IDisposable
 
         Assert.False(PlayerData.isFirst);
         Assert.Equal(3, GameManager.gameData.flowerList!.Count);
-        Assert.Null(SaveFile.TakeNotice());
+        Assert.Null(ProgressNotice.Take());
     }
 
     [Fact]
@@ -102,8 +102,8 @@ public sealed class StartupTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(next.DataFolder, "Save.unreadable-*"));
         Assert.Equal("scrambled by a disk error", File.ReadAllText(aside));
         Assert.False(File.Exists(next.SavePath));
-        Assert.Equal(SaveFile.FreshNoticeKey, SaveFile.TakeNotice());
-        Assert.Null(SaveFile.TakeNotice());
+        Assert.Equal(ProgressNotice.SaveLost, ProgressNotice.Take());
+        Assert.Null(ProgressNotice.Take());
     }
 
     [Fact]
@@ -118,7 +118,7 @@ public sealed class StartupTests : IDisposable
         Assert.False(PlayerData.isFirst);
         Assert.Equal(2, GameManager.gameData.flowerList!.Count);
         Assert.Single(Directory.GetFiles(next.DataFolder, "Save.unreadable-*"));
-        Assert.Equal(SaveFile.RestoredNoticeKey, SaveFile.TakeNotice());
+        Assert.Equal(ProgressNotice.SaveRestored, ProgressNotice.Take());
 
         // The next save writes the live state again and keeps the restored one as its backup.
         Helper.Save();
@@ -137,7 +137,7 @@ public sealed class StartupTests : IDisposable
         Assert.True(GameManager.isInited);
         Assert.NotNull(GameManager.gameData);
         Assert.True(PlayerData.isFirst);
-        Assert.Equal(SaveFile.FreshNoticeKey, SaveFile.TakeNotice());
+        Assert.Equal(ProgressNotice.SaveLost, ProgressNotice.Take());
     }
 
     [Fact]

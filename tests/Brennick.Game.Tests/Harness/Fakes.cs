@@ -38,11 +38,15 @@ public sealed class FakeAdvertBridge(bool hasActivity = true) : IAndroidBridge
     public string? CallbackObject { get; private set; }
     public Runtime? Runtime { get; set; }
 
+    /// <summary>Reports every rewarded video watched before the request returns, as some activities do.</summary>
+    public bool AnswerAtOnce { get; set; }
+
     public bool Call(string method, params string[] arguments)
     {
         if (!HasActivity) return false;
         Calls.Add((method, arguments));
         if (method is "Init_VRewardVideo" or "Splash" && arguments.Length > 0) CallbackObject = arguments[0];
+        if (method == "VRewardVideo" && AnswerAtOnce) WatchToTheEnd();
         return true;
     }
 

@@ -40,7 +40,7 @@ public sealed class GameHarness : IDisposable
         Clock = clock;
         Language = language;
         Log.AddSink(Logged.Add);
-        Settings = new JsonSettingsStore(Path.Combine(DataFolder, "settings.json"));
+        Settings = new JsonSettingsStore(SettingsPath);
         Bridge = new FakeAdvertBridge(advertActivity);
         Runtime = new Runtime(new PlatformServices
         {
@@ -83,6 +83,7 @@ public sealed class GameHarness : IDisposable
 
     public UIManager Ui => UIManager.Instance;
     public string SavePath => Path.Combine(DataFolder, GameConfig.FlieName);
+    public string SettingsPath => Path.Combine(DataFolder, "settings.json");
 
     public static string RepositoryAssets => CoreWorld.RepositoryAssets;
 
@@ -129,7 +130,7 @@ public sealed class GameHarness : IDisposable
     public JsonSettingsStore SettingsOnDisk()
     {
         Settings.Save();
-        return new JsonSettingsStore(Path.Combine(DataFolder, "settings.json"));
+        return new JsonSettingsStore(SettingsPath);
     }
 
     /// <summary>The save file decoded, or null when there is none or it does not decode.</summary>
@@ -137,14 +138,16 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>
     /// Ends this run as the window closing would (or, without <paramref name="quit"/>, as a killed process would,
-    /// keeping only what was already on disk), and boots a second one on the same data folder.
+    /// keeping only what was already on disk), and boots a second one on the same data folder;
+    /// <paramref name="betweenRuns"/> does to the data folder what may happen while the game is not running.
     /// </summary>
-    public GameHarness Restart(bool? advertActivity = null, bool quit = true)
+    public GameHarness Restart(bool? advertActivity = null, bool quit = true, Action? betweenRuns = null)
     {
         if (quit) Runtime.NotifyQuit();
         Runtime.ClearScene();
         Log.RemoveSink(Logged.Add);
         _disposed = true;
+        betweenRuns?.Invoke();
         return new GameHarness(DataFolder, Clock, advertActivity ?? Bridge.HasActivity, Language, _simulatedAdverts, ownsData: _ownsData);
     }
 

@@ -10,7 +10,7 @@ public static class LocalizationKeys
         "AdHomeLowHat", "ShopLowFlower", "ErrorGround",
         // notices
         "NewIlluhandbookFlower", "NewIlluhandbookPic", "NewAchievement", "NewLetter", "LetterUnreadable",
-        SaveFile.RestoredNoticeKey, SaveFile.FreshNoticeKey,
+        .. ProgressNotice.Keys,
         // season warnings
         "SpringTip", "SummerTip", "AutumnTip", "WinterTip",
         // plots and shop

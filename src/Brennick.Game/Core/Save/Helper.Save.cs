@@ -1,3 +1,5 @@
+using Brennick.Engine.Platform;
+
 namespace Brennick.Game.Core;
 
 public static partial class Helper
@@ -11,7 +13,11 @@ public static partial class Helper
     /// </summary>
     public static void Load()
     {
-        if (SaveFile.Load(out var data) == SaveLoadResult.StartedFresh) PlayerData.isFirst = true;
+        var fresh = SaveFile.Load(out var data) == SaveLoadResult.StartedFresh;
+        if (fresh) PlayerData.isFirst = true;
+        // Settings that were lost start from their defaults; the player keeps what the save holds.
+        var settings = Platform.Settings;
+        if (settings.LoadResult == SettingsLoadResult.Lost) PlayerData.Tell(settings, fresh ? null : ProgressNotice.SettingsLost);
         GameManager.gameData = data;
     }
 

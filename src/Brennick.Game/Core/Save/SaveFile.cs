@@ -25,30 +25,30 @@ public static class SaveFile
     public const string BackupSuffix = ".bak";
     public const string AsideSuffix = ".unreadable-";
 
-    /// <summary>Localisation keys of the one notice after a load that lost or rolled back progress.</summary>
-    public const string RestoredNoticeKey = "SaveRestored";
-    public const string FreshNoticeKey = "SaveLost";
-
     // The cipher text last written or read successfully in this run: the next backup.
     private static string? _lastGood;
-    private static string? _notice;
 
     public static string SavePath => Path.Combine(Platform.DataFolder, GameConfig.FlieName);
     public static string BackupPath => SavePath + BackupSuffix;
+
+    /// <summary>Whether writing the save file works at the moment.</summary>
+    public static WriteWatch Writes { get; private set; } = new(GameConfig.FlieName);
+    private static WriteWatch _backupWrites = new(GameConfig.FlieName + BackupSuffix);
 
     /// <summary>Forgets what this run knew about the files, as at the start of a run.</summary>
     public static void Reset()
     {
         _lastGood = null;
-        _notice = null;
+        Writes = new WriteWatch(GameConfig.FlieName);
+        _backupWrites = new WriteWatch(GameConfig.FlieName + BackupSuffix);
     }
 
     public static void Write(GameData data)
     {
         var text = Helper.EncryptString(GameJson.Write(data));
         // The backup is the last good save before this change, so an unchanged state leaves it alone.
-        if (_lastGood != null && text != _lastGood) AtomicFile.TryWriteAllText(BackupPath, _lastGood);
-        if (AtomicFile.TryWriteAllText(SavePath, text)) _lastGood = text;
+        if (_lastGood != null && text != _lastGood) AtomicFile.TryWriteAllText(BackupPath, _lastGood, _backupWrites);
+        if (AtomicFile.TryWriteAllText(SavePath, text, Writes)) _lastGood = text;
     }
 
     public static SaveLoadResult Load(out GameData data)
@@ -63,22 +63,14 @@ public static class SaveFile
         if (loaded != null)
         {
             Log.Line("save file restored from its backup");
-            _notice = RestoredNoticeKey;
+            ProgressNotice.Post(ProgressNotice.SaveRestored);
             data = loaded;
             return SaveLoadResult.RestoredBackup;
         }
         Log.Line("no readable save file; a new game starts");
-        _notice = FreshNoticeKey;
+        ProgressNotice.Post(ProgressNotice.SaveLost);
         data = new GameData();
         return SaveLoadResult.StartedFresh;
-    }
-
-    /// <summary>The localisation key of the notice to show the player, once; null when there is none.</summary>
-    public static string? TakeNotice()
-    {
-        var notice = _notice;
-        _notice = null;
-        return notice;
     }
 
     private static GameData? TryRead(string path)
