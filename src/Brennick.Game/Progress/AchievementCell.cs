@@ -55,6 +55,6 @@ public sealed class AchievementCell : UiElement
         if (data is not { } achievement || getBtn == null) return;
         var coins = achievement.reward == RewardType.Coin ? achievement.rewardNum : 0;
         if (!AchievementManager.Instance.Collect(achievement)) return;
-        if (coins > 0) UIManager.SpawnAmountFx(panel ?? (Engine.Scene.Node)this, getBtn, "+" + coins.ToString(CultureInfo.InvariantCulture));
+        if (coins > 0 && panel != null) UIManager.SpawnAmountFx(panel, getBtn, "+" + coins.ToString(CultureInfo.InvariantCulture));
     }
 }

@@ -44,5 +44,5 @@ public sealed class ArchieveDetail : SimplePop
         if (ActiveSelf) PopHide();
     }
 
-    private static string Text(string key) => LocalizationManager.GetInstance().GetValue(key) ?? key;
+    private static string Text(string key) => LocalizationManager.GetInstance().GetValue(key) ?? "";
 }
