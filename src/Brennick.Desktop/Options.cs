@@ -17,8 +17,9 @@ public sealed class Options
     /// <summary>Another resource folder instead of the one shipped with the program.</summary>
     public string? Assets { get; private set; }
     public bool Help { get; private set; }
-    public int Width { get; private set; } = 540;
-    public int Height { get; private set; } = 960;
+    /// <summary>The window's starting size; without it the remembered size, or else 540 × 960.</summary>
+    public int? Width { get; private set; }
+    public int? Height { get; private set; }
     public string? FontLatin { get; private set; }
     public string? FontCjk { get; private set; }
 
@@ -38,8 +39,8 @@ public sealed class Options
             int Pixels()
             {
                 var text = Value();
-                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < 64 || v > 16384)
-                    throw new ArgumentException($"{arg} needs a size in pixels between 64 and 16384, not '{text}'");
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < Hosting.WindowPlacement.MinSize || v > Hosting.WindowPlacement.MaxSize)
+                    throw new ArgumentException($"{arg} needs a size in pixels between {Hosting.WindowPlacement.MinSize} and {Hosting.WindowPlacement.MaxSize}, not '{text}'");
                 return v;
             }
             try

@@ -136,6 +136,19 @@ public class CommandLineTests
         Assert.True(host.WaitForExit(TimeSpan.FromMinutes(3)) == 0, host.Output);
     }
 
+    [Fact]
+    public void TheWholeTutorialPlaysThroughFromAFreshDataFolder()
+    {
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        var script = Path.Combine(RepositoryRoot(), "tests", "scripts", "tutorial.txt");
+        using var host = new HostProcess("--data-dir", data, "--headless", "--script", script);
+        Assert.True(host.WaitForExit(TimeSpan.FromMinutes(2)) == 0, host.Output);
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        Assert.Equal(1, settings.RootElement.GetProperty("TutorialT").GetInt32());
+        Assert.Equal(1, settings.RootElement.GetProperty("buyGroundNum").GetInt32());
+    }
+
     private static string RepositoryRoot()
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)

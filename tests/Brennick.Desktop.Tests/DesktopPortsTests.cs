@@ -55,6 +55,35 @@ public class DesktopPortsTests
     public void OnlyWebPagesAreOpened(string url, bool opened) => Assert.Equal(opened, XdgBrowser.IsWebAddress(url));
 
     [Fact]
+    public void OfLocalFilesOnlyExistingPagesAreOpened()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("p1.html"), "<p>terms</p>");
+        File.WriteAllText(dir.File("run.desktop"), "[Desktop Entry]");
+
+        Assert.True(XdgBrowser.IsWebAddress(new Uri(dir.File("p1.html")).AbsoluteUri));
+        Assert.False(XdgBrowser.IsWebAddress(new Uri(dir.File("run.desktop")).AbsoluteUri));
+        Assert.False(XdgBrowser.IsWebAddress(new Uri(dir.File("p2.html")).AbsoluteUri));
+    }
+
+    [Fact]
+    public void AFolderIsHandedOverAsAFileAddressAndOnlyWhenItExists()
+    {
+        using var dir = new TempFolder();
+        var odd = Directory.CreateDirectory(Path.Combine(dir.Path, "-n; echo hi #")).FullName;
+
+        var address = XdgBrowser.FolderAddress(odd);
+
+        Assert.NotNull(address);
+        Assert.StartsWith("file:///", address);
+        Assert.Equal(odd, new Uri(address).LocalPath);
+        Assert.Null(XdgBrowser.FolderAddress(Path.Combine(dir.Path, "missing")));
+        Assert.Null(XdgBrowser.FolderAddress(""));
+        File.WriteAllText(dir.File("plain"), "");
+        Assert.Null(XdgBrowser.FolderAddress(dir.File("plain")));
+    }
+
+    [Fact]
     public void AnalyticsAreOneJsonLineEach()
     {
         using var dir = new TempFolder();

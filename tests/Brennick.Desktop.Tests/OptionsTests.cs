@@ -16,10 +16,10 @@ public class OptionsTests
     }
 
     [Fact]
-    public void TheWindowDefaultsToHalfTheDesignFrame()
+    public void WithoutASizeTheWindowSizeIsLeftToTheRememberedOne()
     {
         var o = Options.Parse([], out _)!;
-        Assert.Equal((540, 960), (o.Width, o.Height));
+        Assert.Equal(((int?)null, (int?)null), (o.Width, o.Height));
     }
 
     [Theory]

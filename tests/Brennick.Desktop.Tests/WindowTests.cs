@@ -112,15 +112,67 @@ public class WindowTests
         Assert.Equal(0, host.WaitForExit(Patience));
     }
 
+    [Fact]
+    public void F11TurnsFullScreenOnAndOffAndTheNextStartRemembersIt()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        var data = dir.File("data");
+        var display = XDisplay.Xdotool("getdisplaygeometry").Split(' ').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        var screen = (display[0], display[1]);
+
+        using (var host = new HostProcess("--data-dir", data))
+        {
+            var window = XDisplay.FindWindow(host.Id, Patience);
+            host.WaitForOutput("first frame drawn", Patience);
+            Assert.Equal((540, 960), Size(window));
+            // Keys go to the window under the pointer.
+            XDisplay.Xdotool("mousemove", "--window", Id(window), "20", "20");
+            XDisplay.Xdotool("key", "F11");
+            host.WaitForOutput("window: full screen", Patience);
+            Wait.Until(() => Size(window) == screen, Patience, "the window to cover the screen");
+            XDisplay.Close(window);
+            Assert.Equal(0, host.WaitForExit(Patience));
+        }
+        Assert.Equal(1, Setting(data, "desktop.fullScreen"));
+
+        using (var host = new HostProcess("--data-dir", data))
+        {
+            var window = XDisplay.FindWindow(host.Id, Patience);
+            host.WaitForOutput("first frame drawn", Patience);
+            Wait.Until(() => Size(window) == screen, Patience, "the window to start full screen");
+            XDisplay.Xdotool("mousemove", "--window", Id(window), "20", "20");
+            XDisplay.Xdotool("key", "F11");
+            host.WaitForOutput("window: windowed", Patience);
+            Wait.Until(() => Size(window) == (540, 960), Patience, "the window to come back to its own size");
+            XDisplay.Close(window);
+            Assert.Equal(0, host.WaitForExit(Patience));
+        }
+        Assert.Equal((0, 540, 960), (Setting(data, "desktop.fullScreen"), Setting(data, "desktop.windowWidth"), Setting(data, "desktop.windowHeight")));
+    }
+
+    private static (int Width, int Height) Size(long window)
+    {
+        var geometry = XDisplay.Xdotool("getwindowgeometry", "--shell", Id(window)).Split('\n')
+            .Select(l => l.Split('=')).ToDictionary(p => p[0], p => p[1]);
+        return (int.Parse(geometry["WIDTH"], CultureInfo.InvariantCulture), int.Parse(geometry["HEIGHT"], CultureInfo.InvariantCulture));
+    }
+
+    private static int Setting(string data, string key)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
+        return doc.RootElement.GetProperty(key).GetInt32();
+    }
+
     private static string Id(long window) => window.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Asks the running game for its scene (F11) and returns the centre of the visible start control, if any.</summary>
+    /// <summary>Asks the running game for its scene (F10) and returns the centre of the visible start control, if any.</summary>
     private static Vector2? StartControl(string data)
     {
         var file = Path.Combine(data, "scene.json");
         File.Delete(file);
         // A quick press, over within a frame, as a person taps a key.
-        XDisplay.Xdotool("key", "F11");
+        XDisplay.Xdotool("key", "F10");
         Wait.Until(() => File.Exists(file), Patience, "the scene dump");
         using var doc = JsonDocument.Parse(File.ReadAllText(file));
         foreach (var e in doc.RootElement.GetProperty("ui").EnumerateArray())

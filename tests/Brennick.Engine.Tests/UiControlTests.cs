@@ -72,4 +72,23 @@ public class UiControlTests
         Assert.Equal(["B"], _scene.Runtime.Input.HitTestUi(new Vector2(600, 960)).Select(e => e.Name));
         Assert.Empty(_scene.Runtime.Input.HitTestUi(new Vector2(530, 960)));
     }
+
+    [Fact]
+    public void ABoundLabelReadsItsSourceAgainOnRefreshUntilATextIsSet()
+    {
+        var word = "one";
+        var label = new Label("L");
+        label.Bind(() => word);
+        Assert.Equal("one", label.Text);
+
+        word = "two";
+        Assert.Equal("one", label.Text);
+        label.Refresh();
+        Assert.Equal("two", label.Text);
+
+        label.Text = "fixed";
+        word = "three";
+        label.Refresh();
+        Assert.Equal("fixed", label.Text);
+    }
 }

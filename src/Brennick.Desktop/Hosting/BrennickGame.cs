@@ -4,13 +4,15 @@ using Brennick.Desktop.Rendering;
 using Brennick.Engine.Automation;
 using Brennick.Engine.Core;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 
 namespace Brennick.Desktop.Hosting;
 
 /// <summary>
-/// The window: takes its key and mouse events, runs one frame of the game per display frame and draws it. Losing focus sends the
-/// game to the background (frames stop until it returns); closing the window quits.
+/// The window: takes its key and mouse events, runs one frame of the game per display frame and draws it. Losing
+/// focus sends the game to the background (frames stop until it returns); closing the window quits. It follows
+/// the screen port into and out of full screen and remembers where it was.
 /// </summary>
 public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 {
@@ -27,15 +29,21 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private bool _quitNotified;
     private bool _inBackground;
     private bool _freshFromBackground;
+    private WindowPlacement _placement;
+    private volatile bool _screenModeDue;
+    private bool _fullScreen;
     internal long FramesDrawn { get; private set; }
 
-    public BrennickGame(GameSession session, int width, int height, string? script = null)
+    /// <param name="width">the window's width, or null for the remembered one</param>
+    /// <param name="height">the window's height, or null for the remembered one</param>
+    public BrennickGame(GameSession session, int? width, int? height, string? script = null)
     {
         Session = session;
+        _placement = WindowPlacement.Load(session.Platform.Settings, width, height);
         _graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = width,
-            PreferredBackBufferHeight = height,
+            PreferredBackBufferWidth = _placement.Width,
+            PreferredBackBufferHeight = _placement.Height,
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
@@ -46,6 +54,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Window.KeyDown += (_, e) => _keys.Down(e.Key);
         Window.KeyUp += (_, e) => _keys.Up(e.Key);
+        // The settings may switch full screen from a script's thread; the window changes on its own.
+        session.Platform.Screen.Changed += () => _screenModeDue = true;
         if (script != null) _script = new WindowedScript(this, script);
     }
 
@@ -57,6 +67,13 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     public long? FrameLimit { get; set; }
     /// <summary>For timing runs: called after each frame with the seconds spent on update and drawing, before present.</summary>
     public Action<double>? FrameTimed { get; set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        if (Session.Platform.Screen.FullScreen) FollowScreenMode();
+        else if (_placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
+    }
 
     protected override void LoadContent()
     {
@@ -71,6 +88,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_resizing) return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (!_fullScreen) _placement = _placement with { Width = bounds.Width, Height = bounds.Height };
         if (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight) return;
         _resizing = true;
         _graphics.PreferredBackBufferWidth = bounds.Width;
@@ -87,6 +105,11 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         {
             Exit();
             return;
+        }
+        if (_screenModeDue)
+        {
+            _screenModeDue = false;
+            FollowScreenMode();
         }
         if (_script != null)
         {
@@ -129,6 +152,41 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         _pace.Restart();
     }
 
+    /// <summary>
+    /// Full screen is a borderless window over the whole display: the display keeps its mode, and it needs no
+    /// window manager to honour a full-screen request.
+    /// </summary>
+    private void FollowScreenMode()
+    {
+        var full = Session.Platform.Screen.FullScreen;
+        if (full == _fullScreen) return;
+        _fullScreen = full;
+        if (full)
+        {
+            var position = Window.Position;
+            _placement = _placement with { X = position.X, Y = position.Y };
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Resize(display.Width, display.Height, borderless: true);
+            Window.Position = Point.Zero;
+        }
+        else
+        {
+            Resize(_placement.Width, _placement.Height, borderless: false);
+            if (_placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
+        }
+        Log.Line(full ? "window: full screen" : "window: windowed");
+    }
+
+    private void Resize(int width, int height, bool borderless)
+    {
+        _resizing = true;
+        Window.IsBorderless = borderless;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+
     private void OnKey(Keys key)
     {
         switch (key)
@@ -140,6 +198,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
                 SaveScreenshot(Path.Combine(Session.DataFolder, "screenshot-" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
                 break;
             case Keys.F11:
+                Session.Platform.Screen.FullScreen = !Session.Platform.Screen.FullScreen;
+                break;
+            case Keys.F10:
                 var dump = Path.Combine(Session.DataFolder, "scene.json");
                 UserFile.Write("scene", dump, () => Engine.Platform.AtomicFile.WriteAllText(dump, SceneDump.ToJson(Session.Runtime)));
                 break;
@@ -203,9 +264,20 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     {
         if (_quitNotified) return;
         _quitNotified = true;
+        RememberPlacement();
         _script?.WindowClosing();
         Session.Runtime.NotifyQuit();
         Log.Line("quit");
+    }
+
+    private void RememberPlacement()
+    {
+        if (!_fullScreen)
+        {
+            var position = Window.Position;
+            _placement = _placement with { X = position.X, Y = position.Y };
+        }
+        _placement.Save(Session.Platform.Settings);
     }
 
     protected override void UnloadContent()

@@ -53,6 +53,7 @@ public sealed class GameSession : IDisposable
             WallClock = WallClock,
             Device = new FixedDevice(language),
             Browser = new XdgBrowser(),
+            Screen = windowed ? new DesktopScreen(settings) : new FixedScreen(),
             Web = web,
             Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), WallClock),
             Audio = audio,

@@ -13,6 +13,7 @@ public sealed class PlatformServices
     public IWallClock WallClock { get; init; } = new SystemWallClock();
     public IDeviceInfo Device { get; init; } = new FixedDevice(DeviceLanguage.ChineseSimplified);
     public IBrowser Browser { get; init; } = new NullBrowser();
+    public IScreenMode Screen { get; init; } = new FixedScreen();
     public IWebClient Web { get; init; } = new OfflineWebClient();
     public IAppControl App { get; set; } = new NullAppControl();
     public IAndroidBridge Bridge { get; set; } = new MissingAndroidBridge();
@@ -29,7 +30,27 @@ public sealed class FixedDevice(DeviceLanguage language) : IDeviceInfo
 public sealed class NullBrowser : IBrowser
 {
     public List<string> Opened { get; } = new();
+    public List<string> OpenedFolders { get; } = new();
     public void OpenUrl(string url) => Opened.Add(url);
+    public void OpenFolder(string path) => OpenedFolders.Add(path);
+}
+
+/// <summary>A screen the game always fills, as a phone's.</summary>
+public sealed class FixedScreen : IScreenMode
+{
+    public bool CanSwitch => false;
+
+    public bool FullScreen
+    {
+        get => true;
+        set { }
+    }
+
+    public event Action? Changed
+    {
+        add { }
+        remove { }
+    }
 }
 
 /// <summary>A web client with no network: every request fails at once (on the next frame).</summary>

@@ -53,6 +53,17 @@ public interface IDeviceInfo
 public interface IBrowser
 {
     void OpenUrl(string url);
+    /// <summary>Shows a folder of this machine in the file manager.</summary>
+    void OpenFolder(string path);
+}
+
+/// <summary>Whether the game fills the screen: a phone always does, a desktop window can switch.</summary>
+public interface IScreenMode
+{
+    bool CanSwitch { get; }
+    bool FullScreen { get; set; }
+    /// <summary>Raised after <see cref="FullScreen"/> changed, whoever changed it (a key, the settings).</summary>
+    event Action? Changed;
 }
 
 public sealed record WebResult(bool Ok, int Status, string Text, string Error);

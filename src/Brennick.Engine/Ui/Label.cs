@@ -10,13 +10,38 @@ public enum TextAlign
 /// <summary>A text on the canvas. Supports the &lt;size=N&gt; tag and wraps within its width when asked.</summary>
 public class Label : UiElement
 {
+    private string _text = "";
+    private Func<string>? _source;
+
     public Label(string? name = null, string text = "", float fontSize = 40, float width = 0, float height = 0) : base(name, width, height)
     {
         Text = text;
         FontSize = fontSize;
     }
 
-    public string Text { get; set; }
+    /// <summary>The text; setting it ends a <see cref="Bind"/>.</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            _text = value;
+            _source = null;
+        }
+    }
+
+    /// <summary>Takes the text from the source now and again at every <see cref="Refresh"/>, until a text is set directly.</summary>
+    public void Bind(Func<string> source)
+    {
+        _source = source;
+        _text = source();
+    }
+
+    /// <summary>Reads a bound text again, for when what it depends on changed (the player's language).</summary>
+    public void Refresh()
+    {
+        if (_source != null) _text = _source();
+    }
     public float FontSize { get; set; }
     public Rgba Color { get; set; } = new(74, 52, 40);
     public TextAlign Align { get; set; } = TextAlign.Center;

@@ -48,6 +48,7 @@ public static class DataCheck
         check.Merchant();
         check.Pictures();
         check.Languages();
+        check.English();
         return problems;
     }
 
@@ -230,6 +231,56 @@ public static class DataCheck
             if (string.IsNullOrEmpty(key)) Problem(table, index, row, $"names no picture for {folder}");
             else if (found == null) Problem(table, index, row, $"picture {key} is missing from {folder}");
             else if (found.Name != key) Problem(table, index, row, $"picture {key} in {folder} is found as {found.Name}");
+        }
+
+        private IEnumerable<(string Table, IReadOnlyList<ITableRow> Rows)> TextTables() =>
+        [
+            (GameConfig.FlowerDataPath, tool.flowerGrounp.flowerList),
+            (GameConfig.SeekDataPath, tool.seekDatas),
+            (GameConfig.FlowerShuDataPath, tool.flowerShuDataList),
+            (GameConfig.FurnitureDataPath, tool.FurnitureDataList),
+            (GameConfig.HomeDataPath, tool.markData.HomeList),
+            (GameConfig.TrvalDataPath, tool.markData.travelItemDataList),
+            (GameConfig.AchievementDataPath, tool.allAchievementDataList),
+            (GameConfig.PostcardDataPath, tool.PostcardDataList),
+            (GameConfig.BusinessDataPath, tool.BusinessDatas),
+            (GameConfig.LetterDataPath, tool.LetterDataList),
+            (GameConfig.npcDataPath, tool.npcDataList),
+        ];
+
+        /// <summary>Every shown text of every table row has its English, and the English names only rows and shown texts.</summary>
+        public void English()
+        {
+            foreach (var (table, rows) in TextTables()) EnglishOf(table, rows);
+        }
+
+        private void EnglishOf(string table, IReadOnlyList<ITableRow> rows)
+        {
+            Dictionary<(int Id, string Field), string>? texts;
+            try
+            {
+                texts = TextOverlay.ReadTable(store, table);
+            }
+            catch (LocalizationException e)
+            {
+                problems.Add(e.Message);
+                return;
+            }
+            if (texts == null)
+            {
+                problems.Add($"{table}: the English texts {TextOverlay.Folder}{table} are missing");
+                return;
+            }
+            foreach (var (row, i) in Rows(rows))
+                foreach (var field in TableText.ShownFields(row.GetType()))
+                    if (!string.IsNullOrEmpty((string?)field.GetValue(row)) && string.IsNullOrWhiteSpace(texts.GetValueOrDefault((row.Id, field.Name))))
+                        Problem(table, i, $"id {row.Id}", $"no English text for {field.Name}");
+            var ids = rows.Select(r => r.Id).ToHashSet();
+            var fields = rows.Count == 0 ? [] : TableText.ShownFields(rows[0].GetType()).Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
+            foreach (var id in texts.Keys.Select(k => k.Id).Distinct().Where(id => !ids.Contains(id)))
+                problems.Add($"{TextOverlay.Folder}{table}: id {id} is not a row of {table}");
+            foreach (var (id, field) in texts.Keys.Where(k => ids.Contains(k.Id) && !fields.Contains(k.Field)))
+                problems.Add($"{TextOverlay.Folder}{table}: {field} of id {id} is not a shown text of {table}");
         }
 
         public void Languages()

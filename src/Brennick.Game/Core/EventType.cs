@@ -14,6 +14,8 @@ public static class EventType
     public const string E_FLOWER_DES = "e_flower_des";
     public const string E_SCREEN = "e_screen";
     public const string E_ChangeSeason = "e_changeSeason";
+    /// <summary>The player chose another language; every text has been switched already.</summary>
+    public const string E_Language = "e_language";
     /// <summary>A piece of furniture was bought.</summary>
     public const string E_Furniture = "e_furniture";
 }

@@ -114,11 +114,12 @@ public sealed class GameTool
         return flower == null ? null : FlowerSpawnDataList.Find(s => s.id == flower.id);
     }
 
+    /// <summary>The name the player reads, in the player's language: a bouquet's recipe, a flower's own, a seed's row.</summary>
     public string? GetName(FlowerData item) => item.flowerState switch
     {
-        FlowerState.花束 => GetFlowerShu(item.flowerShuId)?.name,
-        FlowerState.花朵 => item.name,
-        _ => GetSeek(item.seekId)?.name,
+        FlowerState.花束 => GetFlowerShu(item.flowerShuId)?.Text(nameof(FlowerShuData.name)),
+        FlowerState.花朵 => item.Text(nameof(FlowerData.name)),
+        _ => GetSeek(item.seekId)?.Text(nameof(SeekData.name)),
     };
 
     public SpriteRef? GetSp(FlowerData item) => item.flowerState switch

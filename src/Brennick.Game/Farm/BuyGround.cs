@@ -43,7 +43,7 @@ public sealed class BuyGround : BasePanel
         grounds.UnLockGround();
         Helper.Save();
         Platform.Services.Analytics.MissionStart("Ground" + PlayerData.buyGroundNum);
-        ui.AdvanceTutorialIfOpen();
+        ui.AdvanceTutorialIfOpen("BuyGround.OnBuy");
     }
 
     public void Hide() => UIManager.Instance.HidePanel(PanelName.BuyGround);

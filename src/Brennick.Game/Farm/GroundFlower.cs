@@ -44,7 +44,7 @@ public sealed class GroundFlower : VisibilityGroup
         if (ground == null) return;
         SetActive(true);
         var record = ground.groundData.flowerData;
-        if (flowerName != null) flowerName.Text = record.name;
+        if (flowerName != null) flowerName.Text = record.Text(nameof(FlowerData.name));
         if (floweImage != null) floweImage.Sprite = GameTool.Instance.GetFlower(record)?.GetSp();
         num = record.season == PlayerData.currentSeason ? record.MaxSpawnFlowerNum : record.MinSpawnFlowerNum;
         var texts = LocalizationManager.GetInstance();
@@ -130,7 +130,7 @@ public sealed class GroundFlower : VisibilityGroup
                 UIManager.Instance.ShowGetTip(LocalizationManager.GetInstance().GetValue("NewIlluhandbookFlower") ?? "");
                 Platform.Settings.SetInt("Flower_" + record.id, 1);
             }
-            UIManager.Instance.AdvanceTutorialIfOpen();
+            UIManager.Instance.AdvanceTutorialIfOpen("GroundFlower.GetHarvest");
         }
         else
         {
@@ -144,7 +144,7 @@ public sealed class GroundFlower : VisibilityGroup
         var ui = UIManager.Instance;
         if (ui.ConstainPanel(PanelName.TutorialPanel))
         {
-            ui.AdvanceTutorialIfOpen();
+            ui.AdvanceTutorialIfOpen("GroundFlower.AddSupeed");
             Current?.FlowerRipe();
             return;
         }

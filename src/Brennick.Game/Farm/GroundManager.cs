@@ -55,7 +55,7 @@ public sealed class GroundManager : Singleton1<GroundManager>
         else
         {
             groundUIManager?.groundFlower?.Show();
-            ui.AdvanceTutorialIfOpen();
+            ui.AdvanceTutorialIfOpen("Ground.Click");
         }
     }
 

@@ -33,7 +33,7 @@ public sealed class FlowerShuCell : UiElement
             picture.Sprite = kind?.GetSp();
             picture.SetActive(kind != null && useNum > 0);
         }
-        if (nameText != null) nameText.Text = kind == null ? "" : GameTool.Instance.GetName(kind) ?? kind.name;
+        if (nameText != null) nameText.Text = kind == null ? "" : GameTool.Instance.GetName(kind) ?? kind.Text(nameof(FlowerData.name));
         if (countText != null) countText.Text = kind == null ? "" : useNum.ToString(CultureInfo.InvariantCulture);
     }
 

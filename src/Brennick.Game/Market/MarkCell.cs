@@ -53,10 +53,10 @@ public sealed class MarkCell : UiElement
         var shown = Tab switch
         {
             MarketType.Seek => _seekData != null && ShowSeed(_seekData),
-            MarketType.Furniture => _furnitureData != null && ShowItem(_furnitureData.GetLittleSp(), _furnitureData.name, _furnitureData.sellPrice,
+            MarketType.Furniture => _furnitureData != null && ShowItem(_furnitureData.GetLittleSp(), _furnitureData.Text(nameof(FurnitureData.name)), _furnitureData.sellPrice,
                 OwnedFurniture.Owns(_furnitureData) ? "Owned" : "Buy"),
-            MarketType.Travel => _travelItemData != null && ShowItem(_travelItemData.GetSp(), _travelItemData.name, _travelItemData.price, "Buy"),
-            MarketType.PanelExpand => _homeData != null && ShowItem(_homeData.GetSp(), _homeData.name, _homeData.sellPrice,
+            MarketType.Travel => _travelItemData != null && ShowItem(_travelItemData.GetSp(), _travelItemData.Text(nameof(TravelItemData.name)), _travelItemData.price, "Buy"),
+            MarketType.PanelExpand => _homeData != null && ShowItem(_homeData.GetSp(), _homeData.Text(nameof(HomeData.name)), _homeData.sellPrice,
                 PlayerData.level > 4 ? "unLock" : "Buy"),
             _ => _sellSeekData?.flowerData != null && ShowSellSeed(_sellSeekData),
         };
@@ -72,7 +72,7 @@ public sealed class MarkCell : UiElement
         seek?.SetActive(true);
         itemImage?.SetActive(false);
         if (seekImage != null) seekImage.Sprite = seed.GetSp();
-        Describe(seed.name, flower == null ? null : Text(flower.season.ToString()));
+        Describe(seed.Text(nameof(SeekData.name)), flower == null ? null : Text(flower.season.ToString()));
         SetPrice(seed.buyPrice, "Buy");
         sellSeekText?.SetActive(false);
         seekNum?.SetActive(false);
@@ -103,7 +103,7 @@ public sealed class MarkCell : UiElement
         seek?.SetActive(true);
         itemImage?.SetActive(false);
         if (seekImage != null) seekImage.Sprite = seed.GetSp();
-        Describe(seed.name, Text(stack.flowerData.season.ToString()));
+        Describe(seed.Text(nameof(SeekData.name)), Text(stack.flowerData.season.ToString()));
         SetPrice(seed.sellPrice, "Sell");
         sellSeekText?.SetActive(true);
         if (seekNum != null)
@@ -169,7 +169,7 @@ public sealed class MarkCell : UiElement
             ShowBoughtEffect(bought);
             panel?.InitCell();
         }
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.AdvanceTutorialIfOpen("MarkCell.OnBtn");
     }
 
     public void OnSell()

@@ -67,7 +67,7 @@ public sealed class MarkWayCell : UiElement
         SetActive(bouquet != null);
         if (bouquet == null) return;
         if (picture != null) picture.Sprite = bouquet.GetSp();
-        if (nameText != null) nameText.Text = bouquet.name;
-        if (recipe != null) recipe.Text = bouquet.recipe;
+        if (nameText != null) nameText.Text = bouquet.Text(nameof(FlowerShuData.name));
+        if (recipe != null) recipe.Text = bouquet.Text(nameof(FlowerShuData.recipe));
     }
 }

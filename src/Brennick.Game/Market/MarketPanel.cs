@@ -113,7 +113,7 @@ public sealed class MarketPanel : BasePanel
         homeToggle?.SetIsOnWithoutNotify(true);
         ShowTab(MarketType.PanelExpand, keepPage: false);
         choiceBtn?.SetActive(false);
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.AdvanceTutorialIfOpen("MarketPanel.OnHome");
     }
 
     private void ShowTab(MarketType tab, bool keepPage)
@@ -158,8 +158,8 @@ public sealed class MarketPanel : BasePanel
 
     public void Hide()
     {
-        UIManager.Instance.HidePanel(PanelName.MarketPanel);
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.HideIfOnTop(PanelName.MarketPanel);
+        UIManager.Instance.AdvanceTutorialIfOpen("MarketPanel.Hide");
     }
 
     public void ChangeSellState(bool show)

@@ -20,8 +20,8 @@ public sealed class SuccessMarkPanel : SimplePop
     {
         bouquet = made;
         if (picture != null) picture.Sprite = made.GetSp();
-        if (nameText != null) nameText.Text = made.name;
-        if (describe != null) describe.Text = made.describe;
+        if (nameText != null) nameText.Text = made.Text(nameof(FlowerShuData.name));
+        if (describe != null) describe.Text = made.Text(nameof(FlowerShuData.describe));
         PopUp();
     }
 

@@ -121,7 +121,7 @@ public static class AchievementPanelBuilder
     private static ArchieveDetail Detail(SceneArt art)
     {
         var pop = new ArchieveDetail();
-        var window = PopUpFrame.BuildPop(art, pop, 920, 1000);
+        var window = PopUpFrame.Pop(art, pop, 920, 1000);
 
         var flower = window.Add(new UiElement("Flower", 920, 1000));
         pop.flowerView = flower;

@@ -58,9 +58,7 @@ public static class BouquetPanelBuilder
     private static SuccessMarkPanel ResultWindow(SceneArt art)
     {
         var pop = new SuccessMarkPanel();
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 860, 980));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 860, 980, Palette.Paper));
+        var window = PopUpFrame.Pop(art, pop, 860, 980);
         pop.picture = window.Add(new Picture("Bouquet", null, 300, 300) { TakesTouches = false, PreserveAspect = true }.Place(0, -250));
         pop.nameText = window.Add(UiKit.Text("Name", "", 54, 740, 80).Place(0, -50));
         pop.describe = window.Add(UiKit.Text("Describe", "", 38, 740, 220, Palette.WoodDark).Place(0, 120));
@@ -69,20 +67,13 @@ public static class BouquetPanelBuilder
             "SuccessMarkPanel.PutFlowerBasket", pop.PutFlowerBasket).Place(-180, 350));
         window.Add(UiKit.TextButton(art, "PutShop", "btn_long_pink", "PutShop", 320, 120, Palette.PinkDeep,
             "SuccessMarkPanel.PutAway", pop.PutAway).Place(180, 350));
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 
     private static MarkWayPanel RecipeBook(SceneArt art)
     {
         var pop = new MarkWayPanel();
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 900, 1200));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 900, 1200, Palette.Paper));
-        var ribbon = window.Add(SceneArt.Picture("Ribbon", art.Ui("title_ribbon"), 520, 130, Palette.PinkDeep).Place(0, -590));
-        ribbon.Add(UiKit.Localized("Title", "RecipeBook", 50, 440, 80, Palette.White).Place(0, -12));
+        var window = PopUpFrame.Pop(art, pop, 900, 1200, "RecipeBook");
         for (var i = 0; i < MarkWayPanel.CellsPerPage; i++)
         {
             var cell = window.Add(new MarkWayCell(780, 230).Place(0, -390 + i * 245));
@@ -97,9 +88,6 @@ public static class BouquetPanelBuilder
         pop.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 100, 100, Palette.SageDeep, "MarkWayPanel.OnNext", pop.OnNext).Place(200, 540));
         pop.pageText = window.Add(UiKit.Text("Page", "1/1", 44, 200, 64).Place(0, 540));
         PopUpFrame.CloseButton(art, window, "MarkWayPanel.Hide", pop.Hide);
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 }

@@ -13,8 +13,9 @@ public static class ExtrasBuilder
 {
     public static void Build(SceneArt art, UiElement hud, UiElement street, UiElement plots, UiElement panels, UIManager ui, TestVersion version)
     {
-        hud.Add(UiKit.Button("AddCoinButton", art.Ui("btn_long_green"), 70, 70, Palette.SageDeep, "UIManager.ShowAddCoinPanel",
-            ui.ShowAddCoinPanel).PlaceAt(395, 100)).Add(UiKit.Text("Plus", "+", 56, 60, 60, Palette.White));
+        // At the coin bar's end, where its number never reaches.
+        hud.Add(UiKit.Button("AddCoinButton", art.Ui("btn_long_green"), 58, 58, Palette.SageDeep, "UIManager.ShowAddCoinPanel",
+            ui.ShowAddCoinPanel).PlaceAt(340, 100)).Add(UiKit.Text("Plus", "+", 48, 50, 50, Palette.White));
         ui.addCoinPanel = panels.Add(AdvertOffer(art, "AddCoin", "AdCoinTip", "UIManager.AddCoin", ui.AddCoin));
 
         var shoper = street.Add(new Picture("Shoper", Pictures.Find(art.Store, Pictures.Npc, nameof(NpcType.神秘商人)), 220, 220).PlaceAt(150, 1180));
@@ -37,17 +38,12 @@ public static class ExtrasBuilder
     private static SimplePop AdvertOffer(SceneArt art, string name, string messageKey, string operation, Action watch)
     {
         var pop = new SimplePop(name);
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 820, 520));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 820, 520, Palette.Paper));
+        var window = PopUpFrame.Pop(art, pop, 820, 520);
         window.Add(SceneArt.Picture("Coin", art.Ui("coin"), 130, 130, Palette.Butter).Place(0, -120));
         var message = window.Add(UiKit.Localized("Message", messageKey, 44, 700, 120).Place(0, 30));
         message.Wrap = true;
         window.Add(UiKit.TextButton(art, "WatchAd", "btn_long_pink", "WatchAd", 320, 120, Palette.PinkDeep, operation, watch).Place(0, 170));
         PopUpFrame.CloseButton(art, window, "SimplePop.PopHide", pop.PopHide);
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 

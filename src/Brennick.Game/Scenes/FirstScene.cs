@@ -3,7 +3,7 @@ using Brennick.Game.Core;
 
 namespace Brennick.Game.Scenes;
 
-/// <summary>Builds the game's one scene: the managers, the main screen with its three scenes, and the title over them.</summary>
+/// <summary>Builds the game's one scene: the managers, and the main screen with its three scenes and the title over them.</summary>
 public static class FirstScene
 {
     public static void Build(Runtime runtime)
@@ -14,6 +14,5 @@ public static class FirstScene
         var managers = ManagersBuilder.Build(runtime, art);
         var world = WorldScenes.Build(runtime);
         MainScreenBuilder.Build(runtime, art, managers, world);
-        TitleBuilder.Build(art, runtime.Canvas, managers.Ui);
     }
 }

@@ -7,7 +7,8 @@ namespace Brennick.Game.Scenes;
 
 /// <summary>
 /// The main screen's canvas, bottom to top: the UI of the three scenes, the balances and corner buttons,
-/// the effect layer, the panels, the notice strip and the loading cover.
+/// the effect layer, the title screen, the panels, the notice strip and the loading cover. The title lies
+/// under the panels so that the settings can open over it.
 /// </summary>
 public static class MainScreenBuilder
 {
@@ -45,6 +46,7 @@ public static class MainScreenBuilder
         var hud = canvas.Add(UiKit.FullScreenGroup("Hud"));
         HudBuilder.Build(art, hud, ui);
         ui.showFx = canvas.Add(UiKit.FullScreenGroup("Fx"));
+        TitleBuilder.Build(art, canvas, ui);
         var panels = canvas.Add(UiKit.FullScreenGroup("Panels"));
         SmallPanelsBuilder.Build(art, panels, ui);
         managers.Grounds.groundUIManager = PlotPanelBuilder.Build(art, plots, ground, panels, ui);
@@ -58,6 +60,7 @@ public static class MainScreenBuilder
         main.Add(UiKit.IconButton("BusinessmanButton", BusinessmanPanelBuilder.Portrait(art), StreetButtonSize, Palette.Lavender, "Merchant",
             "BusinessmanPanel.Show", merchant.Show).PlaceAt(StreetButtonX, 690));
         ExtrasBuilder.Build(art, hud, main, ground, panels, ui, managers.Version);
+        TutorialBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));
     }

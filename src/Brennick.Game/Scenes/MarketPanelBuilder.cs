@@ -103,9 +103,7 @@ public static class MarketPanelBuilder
     private static SellPanel SellDialog(SceneArt art, MarketPanel market)
     {
         var pop = new SellPanel { marketPanel = market };
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 760, 560));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 760, 560, Palette.Paper));
+        var window = PopUpFrame.Pop(art, pop, 760, 560);
         window.Add(UiKit.Localized("Title", "Sell", 50, 500, 70).Place(0, -200));
         window.Add(UiKit.Button("Reduce", art.Ui("arrow_left"), 110, 110, Palette.PinkDeep, "SellPanel.Reduce", pop.Reduce).Place(-210, -70));
         window.Add(UiKit.Button("Add", art.Ui("arrow_right"), 110, 110, Palette.SageDeep, "SellPanel.Add", pop.Add).Place(210, -70));
@@ -115,9 +113,6 @@ public static class MarketPanelBuilder
         pop.enterBtn = window.Add(UiKit.TextButton(art, "Confirm", "btn_long_green", "Sell", 300, 120, Palette.SageDeep,
             "SellPanel.OnEnterBtn", pop.OnEnterBtn).Place(0, 185));
         PopUpFrame.CloseButton(art, window, "SellPanel.Hide", pop.Hide);
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 

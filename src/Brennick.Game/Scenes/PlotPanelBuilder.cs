@@ -125,18 +125,13 @@ public static class PlotPanelBuilder
     private static SimplePop RemoveConfirmation(SceneArt art, GroundFlower block)
     {
         var pop = new SimplePop("RemovePlant");
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 820, 480));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 820, 480, Palette.Paper));
+        var window = PopUpFrame.Pop(art, pop, 820, 480);
         var message = window.Add(UiKit.Localized("Message", "RemovePlantTip", 46, 700, 200).Place(0, -60));
         message.Wrap = true;
         window.Add(UiKit.TextButton(art, "Confirm", "btn_long_pink", "Remove", 300, 120, Palette.PinkDeep,
             "GroundFlower.RemoveFlower", block.RemoveFlower).Place(-170, 140));
         window.Add(UiKit.TextButton(art, "Cancel", "btn_long_green", "Cancel", 300, 120, Palette.SageDeep,
             "SimplePop.PopHide", pop.PopHide).Place(170, 140));
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 

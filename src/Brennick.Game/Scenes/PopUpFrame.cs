@@ -15,27 +15,33 @@ public static class PopUpFrame
         panel.Add(UiKit.Dim());
         var window = panel.Add(new UiElement("Window", width, height));
         window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), width, height, Palette.Paper));
-        if (titleKey != null)
-        {
-            var ribbon = window.Add(SceneArt.Picture("Ribbon", art.Ui("title_ribbon"), 520, 130, Palette.PinkDeep).Place(0, -height / 2 + 10));
-            ribbon.Add(UiKit.Localized("Title", titleKey, 50, 440, 80, Palette.White).Place(0, -12));
-        }
+        if (titleKey != null) Ribbon(art, window, titleKey);
         panel.startTrans = window;
         window.Scale = 0f;
         Hide(panel);
         return window;
     }
 
-    /// <summary>Fills a small window that is not a panel with its dim and frame; returns the window, which is the part that scales.</summary>
-    public static UiElement BuildPop(SceneArt art, SimplePop pop, float width, float height)
+    /// <summary>
+    /// Fills a small pop-up that is not on the panel stack with its dim and framed window; returns the window.
+    /// It starts closed, its window at scale 0 so the first opening grows too.
+    /// </summary>
+    public static UiElement Pop(SceneArt art, SimplePop pop, float width, float height, string? titleKey = null)
     {
         pop.Add(UiKit.Dim());
         var window = pop.Add(new UiElement("Window", width, height));
         window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), width, height, Palette.Paper));
+        if (titleKey != null) Ribbon(art, window, titleKey);
         pop.start = window;
         window.Scale = 0f;
         pop.SetActive(false);
         return window;
+    }
+
+    private static void Ribbon(SceneArt art, UiElement window, string titleKey)
+    {
+        var ribbon = window.Add(SceneArt.Picture("Ribbon", art.Ui("title_ribbon"), 520, 130, Palette.PinkDeep).Place(0, -window.Height / 2 + 10));
+        ribbon.Add(UiKit.Localized("Title", titleKey, 50, 440, 80, Palette.White).Place(0, -12));
     }
 
     public static Button CloseButton(SceneArt art, UiElement window, string operation, Action action) =>

@@ -72,7 +72,7 @@ public static class PostboxPanelBuilder
     private static DistributionPanel LetterWindow(SceneArt art)
     {
         var pop = new DistributionPanel { coinSprite = art.Ui("coin") };
-        var window = PopUpFrame.BuildPop(art, pop, 920, 1360);
+        var window = PopUpFrame.Pop(art, pop, 920, 1360);
         pop.icon = window.Add(SceneArt.Picture("Icon", null, 200, 200, Palette.Pink).Place(-310, -500));
         pop.icon.PreserveAspect = true;
         pop.title = window.Add(UiKit.Text("Title", "", 50, 520, 140, Palette.Ink, TextAlign.Left).Place(90, -500));

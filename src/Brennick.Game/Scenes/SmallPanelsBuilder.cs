@@ -3,7 +3,7 @@ using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
 
-/// <summary>The tip, the two not-enough-money panels and the volume dialog.</summary>
+/// <summary>The tip, the two not-enough-money panels and the settings.</summary>
 public static class SmallPanelsBuilder
 {
     public static void Build(SceneArt art, UiElement layer, UIManager ui)
@@ -12,7 +12,7 @@ public static class SmallPanelsBuilder
         ui.panelArray.Add(ui.tipPanel);
         ui.panelArray.Add(layer.Add(LittleMoneyPanel(art)));
         ui.panelArray.Add(layer.Add(LittleSpMoneyPanel(art)));
-        ui.panelArray.Add(layer.Add(ConfigPanel(art)));
+        ui.panelArray.Add(layer.Add(ConfigPanelBuilder.Build(art)));
     }
 
     private static LittleTipPanel TipPanel(SceneArt art)
@@ -49,27 +49,5 @@ public static class SmallPanelsBuilder
             "LittleSpMoney.WhateAdsForUpSpeed", panel.WhateAdsForUpSpeed).Place(0, 200));
         PopUpFrame.CloseButton(art, window, "LittleSpMoney.Hide", panel.Hide);
         return panel;
-    }
-
-    private static ConfigPanel ConfigPanel(SceneArt art)
-    {
-        var panel = new ConfigPanel { panelName = PanelName.ConfigPanel };
-        var window = PopUpFrame.Build(art, panel, 880, 540, "Setting");
-        panel.MusicSlider = VolumeRow(art, window, "Music", "MusicSlider", -20, "ConfigPanel.OnMusicSlider", panel.OnMusicSlider);
-        panel.AudioSlider = VolumeRow(art, window, "Sound", "AudioSlider", 140, "ConfigPanel.OnAudioSlider", panel.OnAudioSlider);
-        PopUpFrame.CloseButton(art, window, "ConfigPanel.Hide", panel.Hide);
-        return panel;
-    }
-
-    private static Slider VolumeRow(SceneArt art, UiElement window, string key, string name, float y, string operation, Action changed)
-    {
-        window.Add(UiKit.Localized(key + "Label", key, 44, 160, 70).Place(-300, y));
-        var slider = window.Add(new Slider(name, 480, 80).Place(80, y));
-        slider.Track = slider.Add(SceneArt.Picture("Track", art.Ui("slider_track"), 480, 44, Palette.PaperDeep));
-        slider.FillPicture = slider.Add(SceneArt.Picture("Fill", art.Ui("slider_fill"), 480, 44, Palette.SageDeep));
-        slider.Handle = slider.Add(SceneArt.Picture("Handle", art.Ui("slider_handle"), 80, 80, Palette.Butter));
-        slider.SetValueWithoutNotify(1f);
-        slider.OnChanged(operation, _ => changed());
-        return slider;
     }
 }

@@ -3,11 +3,12 @@ using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
 
-/// <summary>The title screen: the game's name over the street, and the start control that opens the main screen.</summary>
+/// <summary>
+/// The title screen: the game's name over the street, the start control that opens the main screen, and the
+/// globe that opens the settings at their language list.
+/// </summary>
 public static class TitleBuilder
 {
-    public const string Subtitle = "布伦尼克街的小花店";
-
     public static VisibilityGroup Build(SceneArt art, UiElement canvas, UIManager ui)
     {
         var title = canvas.Add(UiKit.FullScreenGroup("Title"));
@@ -16,7 +17,10 @@ public static class TitleBuilder
         var plate = title.Add(SceneArt.Picture("Plate", art.Scene("title_logo_plate"), 820, 380, Palette.Paper).PlaceAt(540, 560));
         var name = plate.Add(UiKit.Text("Name", "Brennick", 130, 800, 170, Palette.PinkDeep).Place(0, -40));
         name.Outline = Palette.White;
-        plate.Add(UiKit.Text("Subtitle", Subtitle, 56, 800, 80, Palette.Ink).Place(0, 100));
+        // Clear of the plate's corner flowers.
+        plate.Add(UiKit.Localized("Subtitle", "Subtitle", 56, 680, 80).Place(0, 100));
+        title.Add(UiKit.Button("LanguageButton", art.Ui("btn_language"), MainScreenBuilder.CornerButtonSize,
+            MainScreenBuilder.CornerButtonSize, Palette.Sky, "UIManager.ShowLanguage", ui.ShowLanguage).PlaceAt(980, 100));
         title.Add(UiKit.TextButton(art, "StartButton", "btn_long_green", "StartBtn", 460, 150, Palette.SageDeep,
             "UIManager.OnStart", () =>
             {

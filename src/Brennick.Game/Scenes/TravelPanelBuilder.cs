@@ -106,9 +106,7 @@ public static class TravelPanelBuilder
     private static TravelChoicePanel ChoiceList(SceneArt art, TravelPanel travel)
     {
         var pop = new TravelChoicePanel { travelPanel = travel };
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 900, 1100));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 900, 1100, Palette.Paper));
+        var window = PopUpFrame.Pop(art, pop, 900, 1100);
         for (var i = 0; i < TravelChoicePanel.CellsPerPage; i++)
         {
             var cell = window.Add(new TravelCell(780, 200).Place(0, -380 + i * 215));
@@ -125,28 +123,18 @@ public static class TravelPanelBuilder
         pop.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 100, 100, Palette.SageDeep, "TravelChoicePanel.OnNext", pop.OnNext).Place(200, 470));
         pop.pageText = window.Add(UiKit.Text("Page", "1/1", 44, 200, 64).Place(0, 470));
         PopUpFrame.CloseButton(art, window, "TravelChoicePanel.Hide", pop.Hide);
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 
     private static TravelEndPanel ResultWindow(SceneArt art, TravelPanel travel)
     {
         var pop = new TravelEndPanel { travelPanel = travel };
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 900, 900));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 900, 900, Palette.Paper));
-        var ribbon = window.Add(SceneArt.Picture("Ribbon", art.Ui("title_ribbon"), 520, 130, Palette.PinkDeep).Place(0, -440));
-        ribbon.Add(UiKit.Localized("Title", "TravelFinds", 50, 440, 80, Palette.White).Place(0, -12));
+        var window = PopUpFrame.Pop(art, pop, 900, 900, "TravelFinds");
         pop.GainCells.Add(window.Add(Gain(art, postcard: false).Place(-200, -80)));
         pop.GainCells.Add(window.Add(Gain(art, postcard: true).Place(200, -80)));
         window.Add(UiKit.TextButton(art, "Collect", "btn_long_green", "Collect", 320, 130, Palette.SageDeep,
             "TravelEndPanel.Hide", pop.Hide).Place(0, 320));
         pop.cellInfo = pop.Add(CellInfo(art));
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 
@@ -169,9 +157,7 @@ public static class TravelPanelBuilder
     private static ShowCellInfo CellInfo(SceneArt art)
     {
         var pop = new ShowCellInfo();
-        pop.Add(UiKit.Dim());
-        var window = pop.Add(new UiElement("Window", 900, 1000));
-        window.Add(SceneArt.Picture("Frame", art.Ui("dialog_bg"), 900, 1000, Palette.Paper));
+        var window = PopUpFrame.Pop(art, pop, 900, 1000);
         pop.seek = window.Add(new UiElement("Seek", 900, 1000));
         pop.kuang = pop.seek.Add(SceneArt.Picture("Kuang", null, 300, 300, Rgba.White).Place(0, -220));
         pop.seekIcon = pop.seek.Add(SceneArt.Picture("SeekIcon", null, 230, 230, Rgba.White).Place(0, -220));
@@ -182,9 +168,6 @@ public static class TravelPanelBuilder
         pop.postcardIcon = pop.postcord.Add(SceneArt.Picture("Picture", null, 800, 520, Rgba.White).Place(0, -80));
         pop.name = window.Add(UiKit.Text("Name", "", 50, 760, 70).Place(0, 20));
         PopUpFrame.CloseButton(art, window, "ShowCellInfo.OnClose", pop.OnClose);
-        pop.start = window;
-        window.Scale = 0f;
-        pop.SetActive(false);
         return pop;
     }
 }

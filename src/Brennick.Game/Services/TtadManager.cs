@@ -14,7 +14,9 @@ namespace Brennick.Game.Services;
 public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
 {
     public const string ObjectName = nameof(TtadManager);
+    /// <summary>The back key's toast as the Chinese table has it; the other languages have their own under <see cref="ExitToastKey"/>.</summary>
     public const string ExitToast = "再次按下返回退出!";
+    public const string ExitToastKey = "ExitToast";
     public const double EscapeWindowSeconds = 1.5;
 
     public TtadManager() : base(ObjectName) { }
@@ -138,7 +140,7 @@ public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
     private void OnBack()
     {
         if (IsDestroyed || !ActiveInHierarchy) return;
-        if (escapeTimes == 0) Call("makeToast", ExitToast);
+        if (escapeTimes == 0) Call("makeToast", LocalizationManager.GetInstance().GetValue(ExitToastKey) ?? ExitToast);
         escapeTimes++;
         if (escapeTimes >= 2)
         {

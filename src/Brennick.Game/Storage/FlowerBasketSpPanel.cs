@@ -112,7 +112,7 @@ public sealed class FlowerBasketSpPanel : BasketGridPanel<Cell>
     {
         Choose(cell);
         FlowerBasketManager.Instance.SetCurrentSpFlowerBasketData(cell.flowerBasket!);
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.AdvanceTutorialIfOpen("Cell.OnClick");
     }
 
     private static GroundData? CurrentPlot => GroundManager.HasInstance ? GroundManager.Instance.currentGround?.GetGroundData() : null;

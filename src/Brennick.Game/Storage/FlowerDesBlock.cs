@@ -57,7 +57,7 @@ public abstract class FlowerDesBlock : UiElement
             {
                 UIManager.Instance.HidePanel(panel);
                 if (AchievementManager.HasInstance) AchievementManager.Instance.CountPlanting(planted!, _plantFlowerAchievements);
-                UIManager.Instance.AdvanceTutorialIfOpen();
+                UIManager.Instance.AdvanceTutorialIfOpen("FlowerDes.Plant");
             }
         }
         Helper.Save();

@@ -46,7 +46,7 @@ public sealed class FlowerDes_2 : FlowerDesBlock
                 item.flowerState = FlowerState.花朵;
                 SetFrame(item.flowerLevel);
                 if (flowerImage != null) flowerImage.Sprite = tool.GetSp(item);
-                Write(tool.GetName(item), "Level", NameOf(item.flowerLevel), "FlowerYu", item.flowerYu);
+                Write(tool.GetName(item), "Level", NameOf(item.flowerLevel), "FlowerYu", item.Text(nameof(FlowerData.flowerYu)));
                 break;
             default:
             {
@@ -54,7 +54,7 @@ public sealed class FlowerDes_2 : FlowerDesBlock
                 SetFrame(FlowerLevel.普通);
                 if (flowerImage != null) flowerImage.Sprite = tool.GetSp(item);
                 var recipe = tool.GetFlowerShu(item.flowerShuId);
-                Write(tool.GetName(item), "Recipe", recipe?.recipe ?? "", "Describe", recipe?.describe ?? "");
+                Write(tool.GetName(item), "Recipe", recipe?.Text(nameof(FlowerShuData.recipe)) ?? "", "Describe", recipe?.Text(nameof(FlowerShuData.describe)) ?? "");
                 break;
             }
         }

@@ -44,7 +44,7 @@ public sealed class GainCell : UiElement
         seekImage?.SetActive(true);
         icon?.SetActive(false);
         if (ItemNum != null) ItemNum.Text = _data!.addSeekNum.ToString(CultureInfo.InvariantCulture);
-        if (nameLabel != null) nameLabel.Text = seed.name;
+        if (nameLabel != null) nameLabel.Text = seed.Text(nameof(SeekData.name));
     }
 
     public void ShowPostcard()
@@ -59,7 +59,7 @@ public sealed class GainCell : UiElement
             icon.Sprite = card.GetLittleSp();
         }
         if (ItemNum != null) ItemNum.Text = "";
-        if (nameLabel != null) nameLabel.Text = card.name;
+        if (nameLabel != null) nameLabel.Text = card.Text(nameof(PostcardData.name));
     }
 
     public void OnClick()

@@ -31,7 +31,7 @@ public sealed class ShowCellInfo : SimplePop
             kuang.Scale = level == FlowerLevel.传说 ? 1.125f : 1f;
         }
         if (seekIcon != null) seekIcon.Sprite = seed.GetSp();
-        if (name != null) name.Text = seed.name;
+        if (name != null) name.Text = seed.Text(nameof(SeekData.name));
         if (content != null && flower != null)
             content.Text = $"{Text("Season")}{Text(flower.season.ToString())}\n{Text("SpawnGround")}"
                            + $"{Text(flower.flowerSpawnEnvironment.ToString())}\n{Text("Level")}{Text(level.ToString())}";
@@ -43,7 +43,7 @@ public sealed class ShowCellInfo : SimplePop
         seek?.SetActive(false);
         postcord?.SetActive(true);
         if (postcardIcon != null) postcardIcon.Sprite = card.GetSp();
-        if (name != null) name.Text = card.name;
+        if (name != null) name.Text = card.Text(nameof(PostcardData.name));
         PopUp();
     }
 

@@ -29,7 +29,7 @@ public sealed class TravelCell : UiElement
         SetActive(item != null);
         if (item == null) return;
         if (icon != null) icon.Sprite = item.GetSp();
-        if (name != null) name.Text = item.name;
+        if (name != null) name.Text = item.Text(nameof(TravelItemData.name));
         if (itemNum != null) itemNum.Text = item.ItemNum.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -137,7 +137,7 @@ public sealed class TravelPanel : BasePanel
         foreach (var toggle in Toggles) toggle.SetIsOnWithoutNotify(false);
         TravelGroundType = TravelGroundType.无;
         if (goBtn != null) goBtn.Usable = false;
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.AdvanceTutorialIfOpen("TravelPanel.OnChoiceGroundBtn");
     }
 
     public void OnBackBtn() => ShowItems();
@@ -152,7 +152,7 @@ public sealed class TravelPanel : BasePanel
         TravelGroundType = TravelGroundType == town ? TravelGroundType.无 : town;
         for (var i = 0; i < Toggles.Count; i++) Toggles[i].SetIsOnWithoutNotify(i == toggle && TravelGroundType != TravelGroundType.无);
         if (goBtn != null) goBtn.Usable = TravelGroundType != TravelGroundType.无;
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.AdvanceTutorialIfOpen("TravelPanel.OnMap");
     }
 
     public void OnGoBtn()
@@ -167,7 +167,7 @@ public sealed class TravelPanel : BasePanel
         travelTimer = PlayerData.startTrvelTime;
         RestartCountdown();
         Helper.Save();
-        UIManager.Instance.AdvanceTutorialIfOpen();
+        UIManager.Instance.AdvanceTutorialIfOpen("TravelPanel.OnGoBtn");
     }
 
     // Slot 3 carries food for the way back; only the other four decide the combination. The last matching row

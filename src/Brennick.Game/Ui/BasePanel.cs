@@ -42,7 +42,7 @@ public class BasePanel : VisibilityGroup
         if (startTrans is UiElement window) window.Touchable = true;
         startTrans.KillTweens();
         startTrans.Scale = 0f;
-        startTrans.TweenScale(1f, PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(AfterGrowing);
+        startTrans.TweenScale(1f, PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => AfterGrowing(panelName));
     }
 
     public virtual void OnPause() => canvas!.Touchable = false;
@@ -70,11 +70,11 @@ public class BasePanel : VisibilityGroup
 
     protected override void OnDestroyed() => RemoveListener();
 
-    private static void AfterGrowing()
+    private static void AfterGrowing(PanelName name)
     {
         if (Platform.Settings.HasKey("TutorialT")) return;
         var ui = UIManager.Instance;
-        if (ui.isInit && ui.ConstainPanel(PanelName.TutorialPanel)) ui.Tutorial?.Next();
+        if (ui.isInit) ui.AdvanceTutorialIfOpen("open:" + name);
     }
 
     internal static void Show(UiElement group, bool visible)

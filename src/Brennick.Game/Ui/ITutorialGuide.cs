@@ -9,6 +9,6 @@ public interface ITutorialGuide
     /// <summary>Looks whether a step waits for this screen (the bare main screen is <see cref="PanelName.Main"/>).</summary>
     void Check(PanelName name);
 
-    /// <summary>Moves on to the next step.</summary>
-    void Next();
+    /// <summary>Tells the tutorial what the player just did; it moves on when that is what its step asks for.</summary>
+    void Next(string action);
 }

@@ -136,7 +136,7 @@ public sealed partial class UIManager
         HideAllLivePanel();
         configBtn?.SetActive(true);
         homeBtn?.SetActive(false);
-        AdvanceTutorialIfOpen();
+        AdvanceTutorialIfOpen("UIManager.ShowMain");
     }
 
     public void ShowShop()
@@ -146,7 +146,7 @@ public sealed partial class UIManager
         shopCamera?.SetActive(true);
         configBtn?.SetActive(false);
         homeBtn?.SetActive(true);
-        AdvanceTutorialIfOpen();
+        AdvanceTutorialIfOpen("UIManager.ShowShop");
     }
 
     public void SHowGroundPanel()
@@ -155,7 +155,7 @@ public sealed partial class UIManager
         ShowPanel(PanelName.GroundUIManager);
         configBtn?.SetActive(false);
         homeBtn?.SetActive(true);
-        AdvanceTutorialIfOpen();
+        AdvanceTutorialIfOpen("UIManager.SHowGroundPanel");
     }
 
     public void ShowMarkPanel() => ShowPanel(PanelName.MarketPanel);
@@ -181,9 +181,10 @@ public sealed partial class UIManager
 
     public void ShowGetTip(string text) => GetTip?.Add(text);
 
-    public void AdvanceTutorialIfOpen()
+    /// <summary>Tells an open tutorial that the player did this (an operation's name, or "open:" and a panel's).</summary>
+    public void AdvanceTutorialIfOpen(string action)
     {
-        if (ConstainPanel(PanelName.TutorialPanel)) Tutorial?.Next();
+        if (ConstainPanel(PanelName.TutorialPanel)) Tutorial?.Next(action);
     }
 
     /// <summary>Subscribes the season clock to the trips to the background and back.</summary>

@@ -23,6 +23,7 @@ public sealed partial class UIManager : Singleton1<UIManager>
     {
         panelStack = new Stack<BasePanel>();
         ListenForSeasons();
+        EventCenter.AddListener(EventType.E_Language, Relabel);
     }
 
     public void RegisterPanel(PanelName name, BasePanel panel)
@@ -76,16 +77,29 @@ public sealed partial class UIManager : Singleton1<UIManager>
 
     public bool ConstainPanel(PanelName name) => panelDic.TryGetValue(name, out var panel) && panelStack.Contains(panel);
 
+    /// <summary>Closes every open panel down to the tutorial, which stays across the screens it leads through.</summary>
     public void HideAllLivePanel()
     {
-        while (panelStack.Count > 0) HidePanel(panelStack.Peek().panelName);
+        while (panelStack.Count > 0 && panelStack.Peek().panelName != PanelName.TutorialPanel) HidePanel(panelStack.Peek().panelName);
     }
 
-    /// <summary>Panels whose object is inactive now are never registered.</summary>
+    /// <summary>Closes one panel wherever it is on the stack; the one on top then carries on.</summary>
+    public void RemovePanel(PanelName name)
+    {
+        var panel = GetPanel(name);
+        if (panel == null || !panelStack.Contains(panel)) return;
+        var wasTop = panelStack.Peek() == panel;
+        var rest = panelStack.Reverse().Where(p => p != panel).ToList();
+        panelStack = new Stack<BasePanel>(rest);
+        panel.OnExit();
+        if (wasTop && panelStack.Count > 0) panelStack.Peek().OnResume();
+    }
+
+    /// <summary>Panels whose object is inactive now are never registered; one the title opened already is.</summary>
     public void InitAllPanel()
     {
         foreach (var panel in panelArray)
-            if (panel.ActiveInHierarchy) panel.Init();
+            if (panel.ActiveInHierarchy && !panelDic.ContainsValue(panel)) panel.Init();
     }
 
     public void HideAllPanel()

@@ -45,6 +45,7 @@ internal sealed class CoreWorld : IDisposable
     public string DataFolder { get; }
     public string Assets { get; }
     public string TablePath(string table) => Path.Combine(Assets, "DataAssets", "CN", table + ".json");
+    public string EnglishPath(string table) => Path.Combine(Assets, "DataAssets", "EN", table + ".json");
     public string SettingsPath => Path.Combine(DataFolder, "settings.json");
     public string SavePath => Path.Combine(DataFolder, "Save");
     public ManualWallClock Clock { get; }
@@ -52,7 +53,7 @@ internal sealed class CoreWorld : IDisposable
     public Runtime Runtime { get; }
     public List<string> Logged { get; } = new();
 
-    /// <summary>An editable copy of the shipped tables and language tables, without the pictures.</summary>
+    /// <summary>An editable copy of the shipped tables, their English texts and the language tables, without the pictures.</summary>
     private static string CopyOfAssets()
     {
         var root = NewTempFolder("assets");
@@ -60,6 +61,10 @@ internal sealed class CoreWorld : IDisposable
         Directory.CreateDirectory(tables);
         foreach (var file in Directory.GetFiles(Path.Combine(RepositoryAssets, "DataAssets", "CN")))
             File.Copy(file, Path.Combine(tables, Path.GetFileName(file)));
+        var english = Path.Combine(root, "DataAssets", "EN");
+        Directory.CreateDirectory(english);
+        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryAssets, "DataAssets", "EN")))
+            File.Copy(file, Path.Combine(english, Path.GetFileName(file)));
         foreach (var file in Directory.GetFiles(RepositoryAssets, "*.txt"))
             File.Copy(file, Path.Combine(root, Path.GetFileName(file)));
         return root;

@@ -23,13 +23,17 @@ public sealed class DataCheckTests
         Assert.Empty(DataCheck.Run(store, null, sceneKeys));
 
         var problems = DataCheck.Run(store, null, ["NoSuchSceneText"]);
-        Assert.Equal(4, problems.Count);
+        Assert.Equal(LocalizationManager.Languages.Length, problems.Count);
         Assert.Contains("ja: key \"NoSuchSceneText\" is missing", problems);
+        Assert.Contains("en: key \"NoSuchSceneText\" is missing", problems);
     }
 
-    private static void EditTable(CoreWorld world, string table, Action<JsonArray> edit)
+    private static void EditTable(CoreWorld world, string table, Action<JsonArray> edit) => EditRows(world.TablePath(table), edit);
+
+    private static void EditEnglish(CoreWorld world, string table, Action<JsonArray> edit) => EditRows(world.EnglishPath(table), edit);
+
+    private static void EditRows(string path, Action<JsonArray> edit)
     {
-        var path = world.TablePath(table);
         var rows = JsonNode.Parse(File.ReadAllText(path))!.AsArray();
         edit(rows);
         File.WriteAllText(path, rows.ToJsonString());
@@ -58,6 +62,12 @@ public sealed class DataCheckTests
     [InlineData("merchant sells no seed", "BusinessData row 2 (id 1016): sells no seed of the seed table")]
     [InlineData("broken table", "config table \"LetterData\" could not be read")]
     [InlineData("empty row", "config table \"HomeData\" could not be read: row 2 is null")]
+    [InlineData("missing English key", "en: key \"LowSeek\" is missing")]
+    [InlineData("missing English text", "LetterData row 2 (id 9002): no English text for replyContent")]
+    [InlineData("English of no row", "DataAssets/EN/FlowerShuData: id 3999 is not a row of FlowerShuData")]
+    [InlineData("English of a picture name", "DataAssets/EN/HomeData: spPath of id 5001 is not a shown text of HomeData")]
+    [InlineData("no English file", "NpcData: the English texts DataAssets/EN/NpcData are missing")]
+    [InlineData("broken English file", "English texts DataAssets/EN/TravelData: row 1 has no whole-number id")]
     public void A_broken_copy_fails_naming_the_row(string breakage, string problem)
     {
         using var world = new CoreWorld(editableAssets: true);
@@ -123,6 +133,24 @@ public sealed class DataCheckTests
                 break;
             case "merchant sells no seed":
                 EditTable(world, "BusinessData", rows => Row(rows, 2016)["id"] = 1016);
+                break;
+            case "missing English key":
+                RewriteLines(world, "en", lines => lines.Where(l => !l.StartsWith("LowSeek=", StringComparison.Ordinal)));
+                break;
+            case "missing English text":
+                EditEnglish(world, "LetterData", rows => Row(rows, 9002).Remove("replyContent"));
+                break;
+            case "English of no row":
+                EditEnglish(world, "FlowerShuData", rows => rows.Add(new JsonObject { ["id"] = 3999, ["name"] = "Nothing" }));
+                break;
+            case "English of a picture name":
+                EditEnglish(world, "HomeData", rows => Row(rows, 5001)["spPath"] = "garden");
+                break;
+            case "no English file":
+                File.Delete(world.EnglishPath("NpcData"));
+                break;
+            case "broken English file":
+                EditEnglish(world, "TravelData", rows => rows[0]!.AsObject().Remove("id"));
                 break;
             case "broken table":
                 File.WriteAllText(world.TablePath("LetterData"), "[{\"id\": ");

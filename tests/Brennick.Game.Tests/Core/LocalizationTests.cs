@@ -52,6 +52,23 @@ public sealed class LocalizationTests
         Assert.Equal(table, LocalizationManager.language);
     }
 
+    [Theory]
+    [InlineData(null, DeviceLanguage.English, "ru")]
+    [InlineData("en", DeviceLanguage.Japanese, "en")]
+    [InlineData("zhHk", DeviceLanguage.ChineseSimplified, "zhHk")]
+    [InlineData("ru", DeviceLanguage.English, "ru")]
+    [InlineData("xx", DeviceLanguage.Japanese, "ja")]
+    [InlineData("", DeviceLanguage.ChineseTraditional, "zhHk")]
+    public void The_players_choice_overrides_the_device_unless_it_names_no_table(string? chosen, DeviceLanguage device, string table)
+    {
+        using var world = new CoreWorld(language: device);
+        if (chosen != null) world.Settings.SetString(LocalizationManager.ChoiceKey, chosen);
+
+        LocalizationManager.GetInstance();
+
+        Assert.Equal(table, LocalizationManager.language);
+    }
+
     [Fact]
     public void A_lookup_gives_the_text_or_none()
     {

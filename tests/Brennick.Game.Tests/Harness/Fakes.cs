@@ -74,3 +74,24 @@ public sealed class RecordingAppControl : IAppControl
     public void Quit() => QuitCount++;
     public void LoadFirstScene() => LoadCount++;
 }
+
+/// <summary>A window that switches to full screen and back when asked, as the desktop's does.</summary>
+public sealed class SwitchableScreen : IScreenMode
+{
+    private bool _fullScreen;
+
+    public bool CanSwitch { get; set; } = true;
+
+    public bool FullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (_fullScreen == value) return;
+            _fullScreen = value;
+            Changed?.Invoke();
+        }
+    }
+
+    public event Action? Changed;
+}

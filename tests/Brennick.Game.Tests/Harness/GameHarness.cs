@@ -28,8 +28,10 @@ public sealed class GameHarness : IDisposable
 
     /// <param name="advertActivity">whether the fake advert activity exists at all</param>
     /// <param name="simulatedAdverts">use the desktop's simulated activity, whose adverts a player watches and closes</param>
-    public GameHarness(bool advertActivity = true, DeviceLanguage language = DeviceLanguage.ChineseSimplified, bool simulatedAdverts = false)
-        : this(NewDataFolder(), new ManualWallClock(DefaultStart, DefaultLocalOffset), advertActivity, language, simulatedAdverts, ownsData: true) { }
+    /// <param name="tutorial">whether a first run opens the tutorial; other tests play as a player who has done it</param>
+    public GameHarness(bool advertActivity = true, DeviceLanguage language = DeviceLanguage.ChineseSimplified, bool simulatedAdverts = false,
+        bool tutorial = false)
+        : this(NewDataFolder(tutorial), new ManualWallClock(DefaultStart, DefaultLocalOffset), advertActivity, language, simulatedAdverts, ownsData: true) { }
 
     private GameHarness(string dataFolder, ManualWallClock clock, bool advertActivity, DeviceLanguage language, bool simulatedAdverts, bool ownsData)
     {
@@ -49,6 +51,8 @@ public sealed class GameHarness : IDisposable
             Resources = new ResourceStore(RepositoryAssets),
             WallClock = Clock,
             Device = new FixedDevice(language),
+            Browser = Browser,
+            Screen = Screen,
             App = App,
             Bridge = Bridge,
             Audio = Audio,
@@ -78,6 +82,8 @@ public sealed class GameHarness : IDisposable
     public SimulatedAdvertActivity? Simulated { get; }
     public RecordingAudio Audio { get; } = new();
     public RecordingAppControl App { get; } = new();
+    public NullBrowser Browser { get; } = new();
+    public SwitchableScreen Screen { get; } = new();
     public NullAnalytics Analytics { get; } = new();
     public List<string> Logged { get; } = new();
 
@@ -164,10 +170,16 @@ public sealed class GameHarness : IDisposable
     /// <summary>Static state of the game that outlives a scene: the event table, the loaded tables and texts.</summary>
     public static void ResetStatics() => CoreWorld.ResetStatics();
 
-    private static string NewDataFolder()
+    private static string NewDataFolder(bool tutorial)
     {
         var dir = Path.Combine(Path.GetTempPath(), "brennick-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        if (!tutorial)
+        {
+            var settings = new JsonSettingsStore(Path.Combine(dir, "settings.json"));
+            settings.SetInt(Brennick.Game.Progress.TutorialManager.DoneKey, 1);
+            settings.Save();
+        }
         return dir;
     }
 

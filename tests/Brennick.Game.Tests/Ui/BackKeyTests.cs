@@ -1,3 +1,4 @@
+using Brennick.Engine.Platform;
 using Brennick.Game.Scenes;
 using Brennick.Game.Services;
 using Brennick.Game.Tests.Harness;
@@ -6,15 +7,17 @@ namespace Brennick.Game.Tests.Ui;
 
 public sealed class BackKeyTests
 {
-    [Fact]
-    public void One_press_only_shows_the_toast()
+    [Theory]
+    [InlineData(DeviceLanguage.ChineseSimplified, TtadManager.ExitToast)]
+    [InlineData(DeviceLanguage.Japanese, "もう一度押すと終了します")]
+    public void One_press_only_shows_the_toast_in_the_players_language(DeviceLanguage language, string text)
     {
-        using var game = new GameHarness().StartGame();
+        using var game = new GameHarness(language: language).StartGame();
         game.Back();
         game.Wait(3);
 
         var toast = Assert.Single(game.Bridge.Calls, c => c.Method == "makeToast");
-        Assert.Equal([TtadManager.ExitToast], toast.Arguments);
+        Assert.Equal([text], toast.Arguments);
         Assert.Equal(0, game.App.QuitCount);
     }
 

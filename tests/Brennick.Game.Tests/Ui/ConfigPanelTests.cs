@@ -63,4 +63,48 @@ public sealed class ConfigPanelTests
         Assert.Empty(game.Ui.panelStack);
         Assert.False(game.CanPress("ConfigPanel.Hide"));
     }
+
+    [Fact]
+    public void Full_screen_follows_the_switch_and_the_switch_follows_the_window()
+    {
+        using var game = new GameHarness().StartGame();
+        game.Press("UIManager.ShowConfig");
+        game.Wait(0.3);
+        var toggle = game.Find<Toggle>("Canvas/Panels/ConfigPanel/Window/Desktop/FullScreenToggle");
+
+        game.Press("ConfigPanel.OnFullScreen");
+        Assert.True(game.Screen.FullScreen);
+
+        // The desktop's key switches the window back while the settings are open.
+        game.Screen.FullScreen = false;
+        Assert.False(toggle.IsOn);
+        game.Press("ConfigPanel.OnFullScreen");
+        Assert.True((game.Screen.FullScreen, toggle.IsOn) == (true, true));
+    }
+
+    [Fact]
+    public void The_data_folder_button_opens_the_games_data_folder()
+    {
+        using var game = new GameHarness().StartGame();
+        game.Press("UIManager.ShowConfig");
+        game.Wait(0.3);
+
+        game.Press("ConfigPanel.OnDataFolder");
+
+        Assert.Equal([game.DataFolder], game.Browser.OpenedFolders);
+    }
+
+    [Fact]
+    public void A_screen_that_cannot_switch_shows_neither_full_screen_nor_the_data_folder()
+    {
+        using var game = new GameHarness();
+        game.Screen.CanSwitch = false;
+        game.StartGame();
+        game.Press("UIManager.ShowConfig");
+        game.Wait(0.3);
+
+        Assert.False(game.CanPress("ConfigPanel.OnFullScreen"));
+        Assert.False(game.CanPress("ConfigPanel.OnDataFolder"));
+        Assert.True(game.CanPress("ConfigPanel.OnLanguage(en)"));
+    }
 }

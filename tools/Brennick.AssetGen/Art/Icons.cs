@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Brennick.AssetGen.Art;
 
-public enum Glyph { Home, Sprout, Shop, Basket, Bag, Suitcase, Trophy, Envelope, Gear, Close, Back, Left, Right, Clock, Bolt, Check }
+public enum Glyph { Home, Sprout, Shop, Basket, Bag, Suitcase, Trophy, Envelope, Gear, Globe, Close, Back, Left, Right, Clock, Bolt, Check }
 
 /// <summary>Simple pictograms drawn in cream with a soft outline, centred in a box of size s.</summary>
 public static class Icons
@@ -126,6 +126,21 @@ public static class Icons
                 paint.GetFillPath(gear, round);
                 Ink.Shape(c, round, fill, ow, 0.3f, line);
                 Ink.Oval(c, 0, 0, s * 0.14f, s * 0.14f, Palette.SkyMid, ow * 0.8f, 0);
+                break;
+            }
+            case Glyph.Globe:
+            {
+                var r = s * 0.42f;
+                Ink.Oval(c, 0, 0, r, r, fill, ow, 0.3f);
+                using var meridian = Ink.OvalPath(0, 0, r * 0.45f, r);
+                Ink.Stroke(c, meridian, line, ow * 0.8f);
+                Ink.Line(c, 0, -r, 0, r, line, ow * 0.8f);
+                Ink.Line(c, -r, 0, r, 0, line, ow * 0.8f);
+                foreach (var y in new[] { -r * 0.52f, r * 0.52f })
+                {
+                    var half = MathF.Sqrt(r * r - y * y);
+                    Ink.Line(c, -half, y, half, y, line, ow * 0.7f);
+                }
                 break;
             }
             case Glyph.Close:

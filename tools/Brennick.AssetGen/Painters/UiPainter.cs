@@ -20,6 +20,7 @@ public static class UiPainter
         ("btn_achievements", Glyph.Trophy, Palette.Peach),
         ("btn_postbox", Glyph.Envelope, Palette.PinkDeep),
         ("btn_settings", Glyph.Gear, Palette.SkyMid),
+        ("btn_language", Glyph.Globe, Palette.Sage),
         ("btn_close", Glyph.Close, Palette.Rose),
         ("btn_back", Glyph.Back, Palette.SageMid),
     ];

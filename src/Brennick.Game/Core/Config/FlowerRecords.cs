@@ -7,13 +7,13 @@ namespace Brennick.Game.Core;
 /// One flower kind. The same record stands for a seed or a bouquet wherever the player holds one;
 /// <see cref="flowerState"/> tells which.
 /// </summary>
-public sealed class FlowerData
+public sealed class FlowerData : ITableRow
 {
     public int id;
-    public string name = "";
+    [ShownText] public string name = "";
     public string spPath = "";
     public FlowerLevel flowerLevel;
-    public string flowerYu = "";
+    [ShownText] public string flowerYu = "";
     public FlowerSpawnEnvironment flowerSpawnEnvironment;
     public int spawnTime;
     public int rightSpawnTime;
@@ -28,14 +28,17 @@ public sealed class FlowerData
     public string flowerColor = "";
 
     public SpriteRef? GetSp() => GameTool.Instance.GetFlowerSp(id, spPath);
+
+    string ITableRow.Table => GameConfig.FlowerDataPath;
+    int ITableRow.Id => id;
 }
 
 /// <summary>One seed kind; what grows from it is <see cref="flowerId"/>.</summary>
-public sealed class SeekData
+public sealed class SeekData : ITableRow
 {
     public int id;
     public int flowerId;
-    public string name = "";
+    [ShownText] public string name = "";
     public string spPath = "";
     public int isBuy;
     public int buyPrice;
@@ -47,6 +50,9 @@ public sealed class SeekData
         var tool = GameTool.Instance;
         return tool.GetFlowerSp(flowerId, tool.FindFlowerRow(flowerId)?.spPath ?? "");
     }
+
+    string ITableRow.Table => GameConfig.SeekDataPath;
+    int ITableRow.Id => id;
 }
 
 /// <summary>The growth pictures of one flower and the name of the ripe-plant object that shows it.</summary>
@@ -67,17 +73,17 @@ public sealed class FlowerSpawnData
 }
 
 /// <summary>One bouquet recipe: the colour words its first, second and third flower must contain.</summary>
-public sealed class FlowerShuData
+public sealed class FlowerShuData : ITableRow
 {
     public int id;
-    public string name = "";
+    [ShownText] public string name = "";
     public string spPath = "";
     public int sellPrice;
     public string firstColor = "";
     public string secondColor = "";
     public string thirdColor = "";
-    public string recipe = "";
-    public string describe = "";
+    [ShownText] public string recipe = "";
+    [ShownText] public string describe = "";
     private readonly FlowerState type = FlowerState.花束;
 
     // Written into the save file after the fields; ignored when read back.
@@ -85,6 +91,9 @@ public sealed class FlowerShuData
     public FlowerState Type => type;
 
     public SpriteRef? GetSp() => Pictures.Find(Pictures.FlowerShu, spPath);
+
+    string ITableRow.Table => GameConfig.FlowerShuDataPath;
+    int ITableRow.Id => id;
 }
 
 /// <summary>The holder of the flower list.</summary>

@@ -2,46 +2,55 @@ using Brennick.Engine.Resources;
 
 namespace Brennick.Game.Core;
 
-public sealed class FurnitureData
+public sealed class FurnitureData : ITableRow
 {
     public int id;
     public string spPath = "";
     public FurniturePos pos;
     public FurnitureStyle style;
     public FurnitureType type;
-    public string name = "";
+    [ShownText] public string name = "";
     public int sellPrice;
     public int level;
 
     public SpriteRef? GetSp() => Pictures.Find(Pictures.Furniture, name);
     public SpriteRef? GetLittleSp() => Pictures.Find(Pictures.LittleFurniture, name);
+
+    string ITableRow.Table => GameConfig.FurnitureDataPath;
+    int ITableRow.Id => id;
 }
 
 /// <summary>A home expansion; buying it raises the player's level.</summary>
-public sealed class HomeData
+public sealed class HomeData : ITableRow
 {
     public int id;
-    public string name = "";
-    public string describe = "";
+    [ShownText] public string name = "";
+    [ShownText] public string describe = "";
     public int sellPrice;
     public string spPath = "";
     public int level;
 
     public SpriteRef? GetSp() => Pictures.Find(Pictures.Home, spPath);
+
+    string ITableRow.Table => GameConfig.HomeDataPath;
+    int ITableRow.Id => id;
 }
 
 /// <summary>A travel good: food, clothing, a lucky item or a flower box.</summary>
-public sealed class TravelItemData
+public sealed class TravelItemData : ITableRow
 {
     public int id;
-    public string name = "";
-    public string describe = "";
+    [ShownText] public string name = "";
+    [ShownText] public string describe = "";
     public int price;
     public string spPath = "";
     public TravelItemType type;
     public int ItemNum;
 
     public SpriteRef? GetSp() => Pictures.Find(Pictures.Travel, spPath);
+
+    string ITableRow.Table => GameConfig.TrvalDataPath;
+    int ITableRow.Id => id;
 }
 
 /// <summary>What the market offers; the market works on a deep copy of it.</summary>

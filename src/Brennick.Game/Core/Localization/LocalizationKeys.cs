@@ -22,5 +22,7 @@ public static class LocalizationKeys
         "unOpen", "Owned", "InStock", "NewRecipe", "LowMakeWay", "LowFlowerShu", .. Enum.GetNames<TravelItemType>(),
         // seasons, rarities and kinds of ground, shown by their member names
         .. Enum.GetNames<Season>(), .. Enum.GetNames<FlowerLevel>(), .. Enum.GetNames<FlowerSpawnEnvironment>(),
+        // the back key
+        Services.TtadManager.ExitToastKey,
     ];
 }

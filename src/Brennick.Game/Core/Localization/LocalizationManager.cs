@@ -3,12 +3,17 @@ using Brennick.Engine.Platform;
 namespace Brennick.Game.Core;
 
 /// <summary>
-/// The player-facing texts by key, from one language table chosen from the device's language. The table
-/// is loaded on first use; a missing table, a doubled key or a line without "=" fails that use.
+/// The player-facing texts by key, from one language table: the one the player chose, or else the one the
+/// device's language gives. The table is loaded on first use; a missing table, a doubled key or a line
+/// without "=" fails that use.
 /// </summary>
 public sealed class LocalizationManager
 {
-    public static readonly string[] Languages = ["zhCN", "zhHk", "ja", "ru"];
+    public const string English = "en";
+    public static readonly string[] Languages = ["zhCN", "zhHk", "ja", "ru", English];
+
+    /// <summary>The settings key of the player's choice, a table's code; without it the device decides.</summary>
+    public const string ChoiceKey = "language";
 
     private static LocalizationManager? _instance;
 
@@ -22,16 +27,55 @@ public sealed class LocalizationManager
     public static LocalizationManager GetInstance()
     {
         if (_instance != null) return _instance;
-        language ??= GetLanguage();
-        var text = Platform.Resources.LoadText(language)
-                   ?? throw new LocalizationException($"language table \"{language}\" is missing");
-        return _instance = new LocalizationManager(Parse(text, language));
+        language ??= Chosen() ?? GetLanguage();
+        return _instance = new LocalizationManager(Load(language));
+    }
+
+    /// <summary>The table the player chose in the settings; none when there is no choice or it names no table.</summary>
+    public static string? Chosen()
+    {
+        var settings = Platform.Settings;
+        if (!settings.HasKey(ChoiceKey)) return null;
+        var code = settings.GetString(ChoiceKey);
+        if (Languages.Contains(code)) return code;
+        Engine.Core.Log.Line($"the chosen language \"{code}\" is not one of the game's; the device's language decides");
+        return null;
+    }
+
+    /// <summary>
+    /// Switches every text to the table of that code at once and remembers the choice. Texts bound to their
+    /// source follow through the event "e_language".
+    /// </summary>
+    public static void SetLanguage(string code)
+    {
+        if (!Languages.Contains(code)) throw new ArgumentException($"\"{code}\" is not a language table of the game", nameof(code));
+        Platform.Settings.SetString(ChoiceKey, code);
+        if (_instance != null && language == code) return;
+        _instance = new LocalizationManager(Load(code));
+        language = code;
+        EventCenter.Broadcast(EventType.E_Language);
+    }
+
+    /// <summary>Whether the texts are English, the one language whose table texts come from the overlay.</summary>
+    public static bool IsEnglish
+    {
+        get
+        {
+            GetInstance();
+            return language == English;
+        }
+    }
+
+    private static Dictionary<string, string> Load(string code)
+    {
+        var text = Platform.Resources.LoadText(code) ?? throw new LocalizationException($"language table \"{code}\" is missing");
+        return Parse(text, code);
     }
 
     /// <summary>The text for the key, or null when the table lacks it.</summary>
     public string? GetValue(string key) => dic.TryGetValue(key, out var value) ? value : null;
 
-    /// <summary>The table for the device's language: Chinese ones, Japanese, and Russian for all others.</summary>
+    /// <summary>The table for the device's language: Chinese ones, Japanese, and Russian for all others (English too).</summary>
     public static string GetLanguage() => ForDevice(Platform.Language);
 
     public static string ForDevice(DeviceLanguage device) => device switch
@@ -66,6 +110,7 @@ public sealed class LocalizationManager
     {
         _instance = null;
         language = null;
+        TableText.Reset();
     }
 }
 
