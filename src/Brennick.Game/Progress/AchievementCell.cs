@@ -32,7 +32,7 @@ public sealed class AchievementCell : UiElement
         SetActive(achievement != null);
         if (achievement == null) return;
         // A locked achievement still says what it asks and what it pays, under its lock.
-        if (title != null) title.Text = "<size=50>" + achievement.name + "</size>\n" + achievement.content;
+        if (title != null) title.Text = "<size=50>" + achievement.Text(nameof(AchievementData.name)) + "</size>\n" + achievement.Text(nameof(AchievementData.content));
         if (rewardText != null) rewardText.Text = "X" + achievement.rewardNum.ToString(CultureInfo.InvariantCulture);
         if (rewardIcon != null)
         {

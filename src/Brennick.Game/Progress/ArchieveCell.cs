@@ -27,7 +27,7 @@ public sealed class ArchieveCell : Button
         if (picture != null) picture.Sprite = found ? shown.GetSp() : null;
         if (found) RarityFrame.Show(kuang, shown.flowerLevel);
         kuang?.SetActive(found);
-        Show(number, found, shown.name);
+        Show(number, found, shown.Text(nameof(FlowerData.name)));
     }
 
     public void ShowPostcard(PostcardData shown, int number)
@@ -36,7 +36,7 @@ public sealed class ArchieveCell : Button
         postcard = shown.isGet ? shown : null;
         if (picture != null) picture.Sprite = shown.isGet ? shown.GetLittleSp() : null;
         kuang?.SetActive(false);
-        Show(number, shown.isGet, shown.name);
+        Show(number, shown.isGet, shown.Text(nameof(PostcardData.name)));
     }
 
     public void ShowNothing()

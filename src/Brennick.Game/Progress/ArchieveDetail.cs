@@ -24,9 +24,9 @@ public sealed class ArchieveDetail : SimplePop
         postcardView?.SetActive(false);
         if (flowerImage != null) flowerImage.Sprite = flower.GetSp();
         RarityFrame.Show(kuang, flower.flowerLevel);
-        if (flowerName != null) flowerName.Text = flower.name;
+        if (flowerName != null) flowerName.Text = flower.Text(nameof(FlowerData.name));
         // The labels come from the language table, so every player reads them in their own language.
-        if (flowerText != null) flowerText.Text = Text("FlowerYu") + flower.flowerYu + "\n" + Text("Season") + Text(flower.season.ToString());
+        if (flowerText != null) flowerText.Text = Text("FlowerYu") + flower.Text(nameof(FlowerData.flowerYu)) + "\n" + Text("Season") + Text(flower.season.ToString());
         PopUp();
     }
 
@@ -35,7 +35,7 @@ public sealed class ArchieveDetail : SimplePop
         flowerView?.SetActive(false);
         postcardView?.SetActive(true);
         if (postcardImage != null) postcardImage.Sprite = postcard.GetSp();
-        if (postcardName != null) postcardName.Text = postcard.name;
+        if (postcardName != null) postcardName.Text = postcard.Text(nameof(PostcardData.name));
         PopUp();
     }
 

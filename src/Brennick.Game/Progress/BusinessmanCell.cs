@@ -33,7 +33,7 @@ public sealed class BusinessmanCell : UiElement
         RarityFrame.Show(kuang, flower?.flowerLevel ?? FlowerLevel.普通);
         if (text == null) return;
         var season = flower == null ? "" : Text(flower.season.ToString());
-        text.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}\n{2}{3}", Text("Name"), data.name, Text("Season"), season)
+        text.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}\n{2}{3}", Text("Name"), data.Text(nameof(BusinessData.name)), Text("Season"), season)
                     + string.Format(CultureInfo.InvariantCulture, "\n{0}{1}", Text("Price"), data.price);
     }
 

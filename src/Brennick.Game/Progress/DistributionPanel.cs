@@ -56,9 +56,9 @@ public sealed class DistributionPanel : SimplePop
         var letter = _letter.LetterData;
         var isReply = _letter._letterType == LetterType.reply;
         if (icon != null) icon.Sprite = letter.GetSp();
-        if (title != null) title.Text = isReply ? letter.replyTitle : letter.title;
-        if (content != null) content.Text = isReply ? letter.replyContent : letter.content;
-        if (back != null) back.Text = letter.back;
+        if (title != null) title.Text = letter.Text(isReply ? nameof(LetterData.replyTitle) : nameof(LetterData.title));
+        if (content != null) content.Text = letter.Text(isReply ? nameof(LetterData.replyContent) : nameof(LetterData.content));
+        if (back != null) back.Text = letter.Text(nameof(LetterData.back));
         sender?.SetActive(!isReply);
         reply?.SetActive(isReply);
         if (isReply) DrawReply(letter);

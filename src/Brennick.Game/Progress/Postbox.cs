@@ -26,7 +26,7 @@ public sealed class Postbox : Button
         var reply = shown._letterType == LetterType.reply;
         if (icon != null) icon.Sprite = letter.GetSp();
         redDot?.SetActive(letter.isFirst);
-        if (title != null) title.Text = reply ? letter.replyTitle : letter.title;
+        if (title != null) title.Text = letter.Text(reply ? nameof(LetterData.replyTitle) : nameof(LetterData.title));
         doneMark?.SetActive(reply ? letter.complete : letter.isReply);
     }
 

@@ -57,7 +57,7 @@ public static class MainScreenBuilder
         AchievementPanelBuilder.Build(art, panels, ui, achievements);
         PostboxPanelBuilder.Build(art, panels, ui, postbox);
         var merchant = BusinessmanPanelBuilder.Build(art, panels, ui);
-        main.Add(UiKit.IconButton("BusinessmanButton", BusinessmanPanelBuilder.Portrait(art), StreetButtonSize, Palette.Lavender, "Merchant",
+        main.Add(UiKit.IconButton("BusinessmanButton", BusinessmanPanelBuilder.Portrait(art), StreetButtonSize, Palette.Lavender, "MerchantShort",
             "BusinessmanPanel.Show", merchant.Show).PlaceAt(StreetButtonX, 690));
         ExtrasBuilder.Build(art, hud, main, ground, panels, ui, managers.Version);
         TutorialBuilder.Build(art, panels, ui);
