@@ -65,7 +65,7 @@ public static class ScenarioTimer
     private static List<double> TimeGame(int frames)
     {
         var data = Path.Combine(Path.GetTempPath(), "brennick-bench-" + Environment.ProcessId);
-        var options = Options.Parse(["--data-dir", data], out _)!;
+        var options = new Options { DataDir = data };
         var times = new List<double>();
         using (var session = GameSession.Open(options, windowed: true, Console.Error, out _) ?? throw new InvalidOperationException("data folder busy"))
         {

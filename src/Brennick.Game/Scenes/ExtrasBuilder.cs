@@ -14,8 +14,8 @@ public static class ExtrasBuilder
     public static void Build(SceneArt art, UiElement hud, UiElement street, UiElement plots, UiElement panels, UIManager ui, TestVersion version)
     {
         // At the coin bar's end, where its number never reaches.
-        hud.Add(UiKit.Button("AddCoinButton", art.Ui("btn_long_green"), 58, 58, Palette.SageDeep, "UIManager.ShowAddCoinPanel",
-            ui.ShowAddCoinPanel).PlaceAt(340, 100)).Add(UiKit.Text("Plus", "+", 48, 50, 50, Palette.White));
+        hud.Add(UiKit.Button("AddCoinButton", art.Ui("btn_long_green"), 52, 52, Palette.SageDeep, "UIManager.ShowAddCoinPanel",
+            ui.ShowAddCoinPanel).PlaceAt(316, 100)).Add(UiKit.Text("Plus", "+", 44, 46, 46, Palette.White));
         ui.addCoinPanel = panels.Add(AdvertOffer(art, "AddCoin", "AdCoinTip", "UIManager.AddCoin", ui.AddCoin));
 
         var shoper = street.Add(new Picture("Shoper", Pictures.Find(art.Store, Pictures.Npc, nameof(NpcType.神秘商人)), 220, 220).PlaceAt(150, 1180));
