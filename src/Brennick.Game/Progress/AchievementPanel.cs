@@ -8,7 +8,7 @@ namespace Brennick.Game.Progress;
 /// The achievements window: the list of achievements five to a page, and the collection (flowers, guests,
 /// postcards) twelve to a page. Both views share the page row.
 /// </summary>
-public sealed class AchievementPanel : BasePanel
+public sealed class AchievementPanel : PagedPanel
 {
     public const int ListCellsPerPage = 5;
     public const int CollectionCellsPerPage = 12;
@@ -23,12 +23,7 @@ public sealed class AchievementPanel : BasePanel
     public Toggle? flowerToggle;
     /// <summary>What the guest tab says, as no guest ever leaves a portrait.</summary>
     public UiElement? guestEmpty;
-    public Button? nextBtn;
-    public Button? lastBtn;
-    public Label? pageText;
     public ArchieveDetail? detail;
-    public int CurrentPage = 1;
-    public int maxPage;
     /// <summary>Whether the list of achievements is shown, rather than the collection.</summary>
     public bool showsList = true;
 
@@ -84,14 +79,11 @@ public sealed class AchievementPanel : BasePanel
         InitCell();
     }
 
-    /// <summary>Counts the pages of the view shown, keeps the page within them, and redraws its cells.</summary>
-    public void InitCell()
+    public override void InitCell()
     {
-        maxPage = showsList
+        ShowPageRow(showsList
             ? Paging.PageCount(Manager.achievementDataList.Count, ListCellsPerPage)
-            : Paging.PageCount(CollectionCount(), CollectionCellsPerPage);
-        CurrentPage = Paging.Clamp(CurrentPage, maxPage);
-        Paging.Show(nextBtn, lastBtn, pageText, CurrentPage, maxPage);
+            : Paging.PageCount(CollectionCount(), CollectionCellsPerPage));
         guestEmpty?.SetActive(!showsList && Manager.currentArchieveType == ArchieveType.客人);
         if (showsList) FillList();
         else FillCollection();
@@ -132,17 +124,6 @@ public sealed class AchievementPanel : BasePanel
                     break;
             }
         }
-    }
-
-    public void OnNext() => TurnTo(CurrentPage + 1);
-
-    public void OnLast() => TurnTo(CurrentPage - 1);
-
-    private void TurnTo(int page)
-    {
-        if (page < 1 || page > maxPage) return;
-        CurrentPage = page;
-        InitCell();
     }
 
     public void ShowFlower(FlowerData flower) => detail?.ShowFlower(flower);

@@ -5,24 +5,19 @@ using Brennick.Game.Ui;
 namespace Brennick.Game.Progress;
 
 /// <summary>The postbox: the letters and replies five to a page, and the new-letter badge on the street.</summary>
-public sealed class PostboxPanel : BasePanel
+public sealed class PostboxPanel : PagedPanel
 {
     public const int CellsPerPage = 5;
 
     public PostboxPanel() : base(nameof(PostboxPanel)) { }
 
     public List<Postbox> cells = new();
-    public Button? nextBtn;
-    public Button? lastBtn;
-    public Label? pageText;
     /// <summary>What an empty postbox says.</summary>
     public UiElement? emptyText;
     public DistributionPanel? distributionPanel;
     /// <summary>One badge per home level, from level 2; the street art of each level has its own.</summary>
     public List<NumberBadge> newItemList = new();
     public NumberBadge? newItem;
-    public int CurrentPage = 1;
-    public int maxPage;
 
     private static PostboxManager Manager => PostboxManager.Instance;
 
@@ -69,25 +64,12 @@ public sealed class PostboxPanel : BasePanel
         InitCell();
     }
 
-    public void InitCell()
+    public override void InitCell()
     {
         var entries = Manager.openLetterDataList;
-        maxPage = Paging.PageCount(entries.Count, CellsPerPage);
-        CurrentPage = Paging.Clamp(CurrentPage, maxPage);
-        Paging.Show(nextBtn, lastBtn, pageText, CurrentPage, maxPage);
+        ShowPageRow(Paging.PageCount(entries.Count, CellsPerPage));
         emptyText?.SetActive(entries.Count == 0);
         for (var k = 0; k < cells.Count; k++) cells[k].Init((CurrentPage - 1) * CellsPerPage + k);
-    }
-
-    public void OnNext() => TurnTo(CurrentPage + 1);
-
-    public void OnLast() => TurnTo(CurrentPage - 1);
-
-    private void TurnTo(int page)
-    {
-        if (page < 1 || page > maxPage) return;
-        CurrentPage = page;
-        InitCell();
     }
 
     /// <summary>Opens the letter window with the cell's entry; an unopened letter is opened now.</summary>

@@ -41,9 +41,7 @@ public static class AchievementPanelBuilder
         panel.achievementView = window.Add(ListView(art, panel));
         panel.archieveView = window.Add(CollectionView(art, panel));
 
-        panel.lastBtn = window.Add(UiKit.Button("LastBtn", art.Ui("arrow_left"), 110, 110, Palette.SageDeep, "AchievementPanel.OnLast", panel.OnLast).Place(-210, PageRowY));
-        panel.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 110, 110, Palette.SageDeep, "AchievementPanel.OnNext", panel.OnNext).Place(210, PageRowY));
-        panel.pageText = window.Add(UiKit.Text("Page", "1/1", 46, 240, 70).Place(0, PageRowY));
+        PageRow.Build(art, window, panel, nameof(AchievementPanel), PageRowY);
 
         panel.detail = panel.Add(Detail(art));
         return panel;

@@ -45,9 +45,7 @@ public static class PostboxPanelBuilder
         empty.Wrap = true;
         panel.emptyText = empty;
 
-        panel.lastBtn = window.Add(UiKit.Button("LastBtn", art.Ui("arrow_left"), 110, 110, Palette.SageDeep, "PostboxPanel.OnLast", panel.OnLast).Place(-210, PageRowY));
-        panel.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 110, 110, Palette.SageDeep, "PostboxPanel.OnNext", panel.OnNext).Place(210, PageRowY));
-        panel.pageText = window.Add(UiKit.Text("Page", "1/1", 46, 240, 70).Place(0, PageRowY));
+        PageRow.Build(art, window, panel, nameof(PostboxPanel), PageRowY);
 
         panel.distributionPanel = panel.Add(LetterWindow(art));
         return panel;
