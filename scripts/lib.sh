@@ -10,8 +10,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPE
 # SDL opens at run time, sound through OpenAL and ALSA, and the two fonts the game draws its text with.
 PLAY_PACKAGES=(fonts-dejavu-core fonts-droid-fallback libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
   libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxss1 libxinerama1 libopenal1 libasound2)
-# The desktop tests run the window on a virtual display and click into it.
-TEST_PACKAGES=(xvfb xauth xdotool)
+# scripts/install checks its menu entry and software-centre description with these.
+DESKTOP_CHECK_PACKAGES=(desktop-file-utils appstream)
+# The desktop tests run the window on a virtual display, click into it and read its properties, and check an install.
+TEST_PACKAGES=(xvfb xauth xdotool x11-utils "${DESKTOP_CHECK_PACKAGES[@]}")
 
 missing_packages() {
   local p

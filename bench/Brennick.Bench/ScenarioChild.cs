@@ -45,7 +45,7 @@ public static class ScenarioChild
     }
 
     private static GameSession OpenSession(string folder, bool windowed) =>
-        GameSession.Open(Options.Parse(["--data-dir", folder], out _)!, windowed, Console.Error, out _)
+        GameSession.Open(new Options { DataDir = folder }, windowed, Console.Error, out _)
         ?? throw new InvalidOperationException("data folder busy");
 
     private static void StartBlank()

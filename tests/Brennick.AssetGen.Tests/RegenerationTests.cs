@@ -29,11 +29,11 @@ public class RegenerationTests
         }
     }
 
-    // Only what the generator owns: pictures and sounds, not the tables and texts beside them.
+    // Only what the generator owns: pictures, sounds and icons, not the tables and texts beside them.
     private static Dictionary<string, string> Digests(string root)
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var folder in new[] { "Sprites", "Sounds" })
+        foreach (var folder in Catalogue.OwnedFolders)
         {
             var dir = Path.Combine(root, folder);
             if (!Directory.Exists(dir)) continue;

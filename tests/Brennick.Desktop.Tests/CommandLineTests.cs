@@ -54,8 +54,8 @@ public class CommandLineTests
         if (kind != "missing") Directory.CreateDirectory(assets);
         if (kind == "without one language table")
         {
-            CopyFolder(Path.Combine(RepositoryRoot(), "assets", "DataAssets"), Path.Combine(assets, "DataAssets"));
-            foreach (var table in Directory.GetFiles(Path.Combine(RepositoryRoot(), "assets"), "*.txt").Where(f => !f.EndsWith("ja.txt", StringComparison.Ordinal)))
+            CopyFolder(Repository.File("assets", "DataAssets"), Path.Combine(assets, "DataAssets"));
+            foreach (var table in Directory.GetFiles(Repository.File("assets"), "*.txt").Where(f => !f.EndsWith("ja.txt", StringComparison.Ordinal)))
                 File.Copy(table, Path.Combine(assets, Path.GetFileName(table)));
         }
         var script = HostProcess.Script(dir, "quit");
@@ -114,7 +114,7 @@ public class CommandLineTests
     {
         using var dir = new TempFolder();
         var assets = dir.File("assets");
-        CopyFolder(Path.Combine(RepositoryRoot(), "assets"), assets);
+        CopyFolder(Repository.File("assets"), assets);
         var seeds = Path.Combine(assets, "DataAssets", "CN", "SeekData.json");
         var text = File.ReadAllText(seeds);
         var at = text.IndexOf("\"flowerId\": 1001", StringComparison.Ordinal);
@@ -131,7 +131,7 @@ public class CommandLineTests
     public void ANewPlayersFirstTenMinutesPlayThroughToTheExpectedBalances()
     {
         using var dir = new TempFolder();
-        var script = Path.Combine(RepositoryRoot(), "tests", "scripts", "first-ten-minutes.txt");
+        var script = Repository.File("tests", "scripts", "first-ten-minutes.txt");
         using var host = new HostProcess("--data-dir", dir.File("data"), "--headless", "--script", script);
         Assert.True(host.WaitForExit(TimeSpan.FromMinutes(3)) == 0, host.Output);
     }
@@ -141,19 +141,12 @@ public class CommandLineTests
     {
         using var dir = new TempFolder();
         var data = dir.File("data");
-        var script = Path.Combine(RepositoryRoot(), "tests", "scripts", "tutorial.txt");
+        var script = Repository.File("tests", "scripts", "tutorial.txt");
         using var host = new HostProcess("--data-dir", data, "--headless", "--script", script);
         Assert.True(host.WaitForExit(TimeSpan.FromMinutes(2)) == 0, host.Output);
         using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "settings.json")));
         Assert.Equal(1, settings.RootElement.GetProperty("TutorialT").GetInt32());
         Assert.Equal(1, settings.RootElement.GetProperty("buyGroundNum").GetInt32());
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Brennick.sln"))) return d.FullName;
-        throw new InvalidOperationException("the repository is not above the test folder");
     }
 
     private static void CopyFolder(string from, string to)
@@ -171,7 +164,7 @@ public class CommandLineTests
     {
         using var host = new HostProcess("--fly");
         Assert.Equal(2, host.WaitForExit(Patience));
-        Assert.Contains("unknown option '--fly'", host.Output);
+        Assert.Contains("Unrecognized command or argument '--fly'", host.Output);
         Assert.Contains("usage:", host.Output);
     }
 }

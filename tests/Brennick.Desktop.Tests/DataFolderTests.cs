@@ -14,6 +14,16 @@ public class DataFolderTests(ITestOutputHelper output)
     private static HostProcess Start(TempFolder dir, string data, params string[] steps) =>
         new("--data-dir", data, "--headless", "--script", HostProcess.Script(dir, steps));
 
+    [Fact]
+    public void TheDataFolderFollowsXdgThenHome()
+    {
+        Assert.Equal("/data/Brennick", DataFolder.Resolve(null, k => k == "XDG_DATA_HOME" ? "/data" : "/home/p"));
+        Assert.Equal("/home/p/.local/share/Brennick", DataFolder.Resolve(null, k => k == "HOME" ? "/home/p" : null));
+        // A relative XDG_DATA_HOME does not count.
+        Assert.Equal("/home/p/.local/share/Brennick", DataFolder.Resolve(null, k => k == "HOME" ? "/home/p" : "rel"));
+        Assert.Equal("/elsewhere", DataFolder.Resolve("/elsewhere", _ => "/data"));
+    }
+
     [ReadOnlyFolderFact]
     public void AReadOnlyDataFolderIsNamedAsSuchAndNotAsAnotherCopy()
     {

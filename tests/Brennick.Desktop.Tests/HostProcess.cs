@@ -9,9 +9,15 @@ public sealed class HostProcess : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
-    public HostProcess(params string[] args)
+    /// <summary>The program built beside the tests.</summary>
+    public HostProcess(params string[] args) : this(Path.Combine(AppContext.BaseDirectory, "brennick"), args)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "brennick"))
+    }
+
+    /// <summary>Another copy of the program, an installed one for instance.</summary>
+    public HostProcess(string program, string[] args)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

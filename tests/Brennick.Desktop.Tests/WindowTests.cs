@@ -83,6 +83,42 @@ public class WindowTests
     }
 
     [Fact]
+    public void TheWindowCarriesTheGamesTitleIconAndTheClassOfItsMenuEntry()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        // Started through the dotnet host, whose name the window would otherwise take for its class.
+        using var host = new HostProcess("dotnet", [Path.Combine(AppContext.BaseDirectory, "brennick.dll"), "--data-dir", dir.File("data")]);
+        // Found by its title, "Brennick".
+        var window = XDisplay.FindWindow(host.Id, Patience);
+        var entryClass = File.ReadAllLines(Repository.File("scripts", "desktop", "brennick.desktop"))
+            .Single(l => l.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
+        var (code, said) = Tool.Run(Patience, "xprop", "-id", Id(window), "-notype", "-f", "_NET_WM_ICON", "32c", "WM_CLASS", "_NET_WM_ICON");
+        Assert.True(code == 0, said);
+        XDisplay.Close(window);
+        Assert.Equal(0, host.WaitForExit(Patience));
+
+        Assert.Contains($"WM_CLASS = \"{entryClass}\", \"{entryClass}\"", said);
+        var icon = said[(said.IndexOf("_NET_WM_ICON = ", StringComparison.Ordinal) + "_NET_WM_ICON = ".Length)..]
+            .Split(',', StringSplitOptions.TrimEntries).Select(v => uint.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(WindowIcon(), icon);
+    }
+
+    /// <summary>The committed window icon as the window system holds one: width, height, then ARGB pixels from the top.</summary>
+    private static uint[] WindowIcon()
+    {
+        var bmp = File.ReadAllBytes(Repository.File("assets", "Icons", "brennick.bmp"));
+        var start = BitConverter.ToInt32(bmp, 10);
+        var (width, height) = (BitConverter.ToInt32(bmp, 18), BitConverter.ToInt32(bmp, 22));
+        var icon = new uint[2 + width * height];
+        (icon[0], icon[1]) = ((uint)width, (uint)height);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+                icon[2 + y * width + x] = BitConverter.ToUInt32(bmp, start + ((height - 1 - y) * width + x) * 4);
+        return icon;
+    }
+
+    [Fact]
     public void AnInterruptEndsTheGameLikeClosingTheWindow()
     {
         XDisplay.RequireDisplay();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Brennick.Desktop.Tests;
@@ -14,13 +13,8 @@ public static class XDisplay
 
     public static string Xdotool(params string[] args)
     {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        var output = p.StandardOutput.ReadToEnd();
-        var errors = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {errors}{output}");
+        var (code, output) = Tool.Run(TimeSpan.FromSeconds(30), "xdotool", args);
+        if (code != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed: {output}");
         return output.Trim();
     }
 
@@ -30,12 +24,8 @@ public static class XDisplay
         long window = 0;
         Wait.Until(() =>
         {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "search", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Brennick$" })
-                start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            var found = p.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            p.WaitForExit();
+            var (_, output) = Tool.Run(TimeSpan.FromSeconds(30), "xdotool", "search", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Brennick$");
+            var found = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             return found.Length > 0 && long.TryParse(found[0], out window);
         }, timeout, "the Brennick window");
         return window;

@@ -9,7 +9,7 @@ namespace Brennick.AssetGen;
 public static class Catalogue
 {
     /// <summary>Folders whose whole content this tool regenerates.</summary>
-    public static readonly string[] OwnedFolders = ["Sprites", "Sounds"];
+    public static readonly string[] OwnedFolders = ["Sprites", "Sounds", "Icons"];
 
     public static void Run(AssetSink sink, Tables tables)
     {
@@ -26,6 +26,7 @@ public static class Catalogue
         GoodsPainter.Run(sink, tables);
         PostcardPainter.Run(sink, tables);
         SoundPainter.Run(sink);
+        AppIconPainter.Run(sink);
         sink.WriteSlices("Sprites/UI/slices.json");
     }
 }

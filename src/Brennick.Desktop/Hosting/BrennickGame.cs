@@ -39,6 +39,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private bool _fullScreen;
     internal long FramesDrawn { get; private set; }
 
+    // Before the first window exists: the window system reads its class when the video layer starts.
+    static BrennickGame() => WindowClass.Claim();
+
     /// <param name="width">the window's width, or null for the remembered one</param>
     /// <param name="height">the window's height, or null for the remembered one</param>
     public BrennickGame(GameSession session, int? width, int? height, string? script = null)

@@ -68,7 +68,7 @@ public sealed class GameSession : IDisposable
         Platform.Bridge = Adverts;
         Platform.App = new DesktopAppControl(() => QuitRequested = true, () => _reloadRequested = true);
         _owned = audio is IDisposable a ? [web, Fonts, a] : [web, Fonts];
-        Log.Line($"Brennick starting: data in {dataFolder}, language {language}, fonts {string.Join(", ", Fonts.Loaded)}");
+        Log.Line($"Brennick starting: version {GameVersion.Text}, data in {dataFolder}, language {language}, fonts {string.Join(", ", Fonts.Loaded)}");
     }
 
     public Options Options { get; }

@@ -1,6 +1,7 @@
 using System.Text;
 using Brennick.Engine.Platform;
 using Brennick.Engine.Scene;
+using Brennick.Game.Core;
 
 namespace Brennick.Desktop.Platform;
 
@@ -25,7 +26,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             Timeout = Timeout.InfiniteTimeSpan,
         };
-        _http.DefaultRequestHeaders.UserAgent.ParseAdd("Brennick/1.0");
+        _http.DefaultRequestHeaders.UserAgent.ParseAdd("Brennick/" + GameVersion.Text);
     }
 
     public void Get(string url, TimeSpan timeout, Action<WebResult> done)

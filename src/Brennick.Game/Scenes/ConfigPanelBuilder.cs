@@ -4,7 +4,7 @@ using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
 
-/// <summary>The settings window: the two volumes, the five languages, full screen and the data folder.</summary>
+/// <summary>The settings window: the two volumes, the five languages, full screen, the data folder and the version.</summary>
 public static class ConfigPanelBuilder
 {
     public const float Width = 880f;
@@ -38,6 +38,8 @@ public static class ConfigPanelBuilder
         panel.FullScreenToggle = panel.desktopRows.Add(FullScreenToggle(art, panel).Place(ControlX, -70));
         panel.desktopRows.Add(UiKit.TextButton(art, "DataFolder", "btn_long_green", "DataFolder", 560, 110, Palette.SageDeep,
             "ConfigPanel.OnDataFolder", panel.OnDataFolder).Place(0, 70));
+        // The game's name and a number read the same in every language.
+        window.Add(UiKit.Text("Version", $"Brennick {GameVersion.Text}", 32, 400, 50, Palette.SageDeep).Place(0, 480));
         PopUpFrame.CloseButton(art, window, "ConfigPanel.Hide", panel.Hide);
         return panel;
     }

@@ -33,6 +33,8 @@ public static class ManagersBuilder
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());
         root.Add(new AchievementManager());
+        root.Add(new PostboxManager());
+        root.Add(new BusinessmanManager());
         var version = root.Add(new TestVersion());
         return new Managers(root, ui, pool, bridge, grounds, version);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
 using Brennick.Game.Progress;
@@ -50,28 +51,21 @@ public static class StoragePanelsBuilder
         var window = Window(art, panel, "Storage", "FlowerBasketPanel.Hide", panel.Hide);
 
         var tabs = new ToggleGroup();
-        panel.seekTog = window.Add(Tab(art, "SeekTab", "TabSeek", tabs, "FlowerBasketPanel.OnSeek", panel.OnSeek).Place(-300, TabY));
-        window.Add(Tab(art, "FlowerTab", "TabFlower", tabs, "FlowerBasketPanel.OnFlower", panel.OnFlower).Place(0, TabY));
-        window.Add(Tab(art, "FlowerShuTab", "TabFlowerShu", tabs, "FlowerBasketPanel.OnHuaShu", panel.OnHuaShu).Place(300, TabY));
+        panel.seekTog = window.Add(UiKit.Tab(art, "SeekTab", "TabSeek", tabs, TabWidth, TabHeight, "FlowerBasketPanel.OnSeek", panel.OnSeek).Place(-300, TabY));
+        window.Add(UiKit.Tab(art, "FlowerTab", "TabFlower", tabs, TabWidth, TabHeight, "FlowerBasketPanel.OnFlower", panel.OnFlower).Place(0, TabY));
+        window.Add(UiKit.Tab(art, "FlowerShuTab", "TabFlowerShu", tabs, TabWidth, TabHeight, "FlowerBasketPanel.OnHuaShu", panel.OnHuaShu).Place(300, TabY));
         panel.seekTog.SetIsOnWithoutNotify(true);
 
-        const float cell = 240f;
-        const float step = 265f;
-        window.Add(SceneArt.Picture("Grid", art.Ui("panel_inner"), 880, 860, Palette.PaperDeep).Place(0, -170));
-        for (var i = 0; i < 9; i++)
-        {
-            var c = StorageCell(art, panel, cell).Place((i % 3 - 1) * step, -435 + i / 3 * step);
-            panel.cellArray.Add(window.Add(c));
-        }
+        Grid(art, window, panel, 3, 3, 265, -170, new Vector2(880, 860), () => StorageCell(art, panel, 240));
         PageRow(art, window, panel, "FlowerBasketPanel", 320);
 
         const float buttonY = 430f;
         window.Add(UiKit.TextButton(art, "Tidy", "btn_long_green", "Tidy", 280, 110, Palette.SageDeep,
             "FlowerBasketPanel.Reset", panel.Reset).Place(-300, buttonY));
-        window.Add(UiKit.TextButton(art, "SortLevel", "btn_long_pink", "SortLevel", 280, 110, Palette.PinkDeep,
-            "FlowerBasketManager.SortForLevel", () => FlowerBasketManager.Instance.SortForLevel()).Place(0, buttonY));
-        window.Add(UiKit.TextButton(art, "SortTime", "btn_long_pink", "SortTime", 280, 110, Palette.PinkDeep,
-            "FlowerBasketManager.SortForSpawnTime", () => FlowerBasketManager.Instance.SortForSpawnTime()).Place(300, buttonY));
+        panel.sortBtns.Add(window.Add(UiKit.TextButton(art, "SortLevel", "btn_long_pink", "SortLevel", 280, 110, Palette.PinkDeep,
+            "FlowerBasketManager.SortForLevel", () => FlowerBasketManager.Instance.SortForLevel()).Place(0, buttonY)));
+        panel.sortBtns.Add(window.Add(UiKit.TextButton(art, "SortTime", "btn_long_pink", "SortTime", 280, 110, Palette.PinkDeep,
+            "FlowerBasketManager.SortForSpawnTime", () => FlowerBasketManager.Instance.SortForSpawnTime()).Place(300, buttonY)));
 
         panel.flowerDes = window.Add(StorageDescription(art, milestones).Place(0, 645));
         return panel;
@@ -84,10 +78,9 @@ public static class StoragePanelsBuilder
             panel = panel, Color = Rgba.White, normalSprite = art.Ui("cell_bg"), chosenSprite = art.Ui("cell_bg_on"),
         };
         cell.OnClick("FlowerBasketCell.OnClick", cell.OnClick);
-        cell.flowerImage = cell.Add(SceneArt.Picture("FlowerImage", null, size * 0.75f, size * 0.75f, Palette.Pink));
-        cell.flowerImage.PreserveAspect = true;
+        cell.flowerImage = cell.Add(Slot("FlowerImage", size * 0.75f));
         (cell.seekImage, cell.showImage) = SeedBag(art, cell, size * 0.66f);
-        cell.kunagImage = cell.Add(SceneArt.Picture("Kuang", null, size * 0.92f, size * 0.92f, Rgba.Clear));
+        cell.kunagImage = cell.Add(Slot("Kuang", size * 0.86f));
         cell.itemNum = cell.Add(Count(size));
         cell.Draw(null);
         return cell;
@@ -105,14 +98,7 @@ public static class StoragePanelsBuilder
 
         var basket = window.Add(new UiElement("Basket", WindowWidth, WindowHeight));
         panel.basket = basket;
-        const float cell = 200f;
-        const float step = 220f;
-        basket.Add(SceneArt.Picture("Grid", art.Ui("panel_inner"), 920, 700, Palette.PaperDeep).Place(0, -250));
-        for (var i = 0; i < 12; i++)
-        {
-            var c = PlantingCell(art, panel, cell).Place((i % 4 - 1.5f) * step, -470 + i / 4 * step);
-            panel.cellArray.Add(basket.Add(c));
-        }
+        Grid(art, basket, panel, 4, 3, 220, -250, new Vector2(920, 700), () => PlantingCell(art, panel, 200));
         PageRow(art, basket, panel, "FlowerBasketSpPanel", 170);
         panel.flowerDes = basket.Add(PlantingDescription(art, milestones).Place(0, 520));
 
@@ -129,7 +115,7 @@ public static class StoragePanelsBuilder
         };
         cell.OnClick("Cell.OnClick", cell.OnClick);
         (cell.seekImage, cell.showImage) = SeedBag(art, cell, size * 0.66f);
-        cell.Kuang = cell.Add(SceneArt.Picture("Kuang", null, size * 0.92f, size * 0.92f, Rgba.Clear));
+        cell.Kuang = cell.Add(Slot("Kuang", size * 0.86f));
         cell.itemNum = cell.Add(Count(size));
         cell.Draw(null);
         return cell;
@@ -168,16 +154,15 @@ public static class StoragePanelsBuilder
         var block = new FlowerDes_2(900, 300) { _plantFlowerAchievements = milestones };
         var group = block.flowerDes = block.Add(new VisibilityGroup("Content", 900, 300));
         group.Add(SceneArt.Picture("Backing", art.Ui("panel_inner"), 900, 300, Palette.Paper));
-        block.flowerImage = group.Add(SceneArt.Picture("FlowerImage", null, 190, 190, Palette.Pink).Place(-310, 0));
-        block.flowerImage.PreserveAspect = true;
+        block.flowerImage = group.Add(Slot("FlowerImage", 190).Place(-310, 0));
         (block.SeekImage, block.seekIcon) = SeedBag(art, group, 170);
         block.SeekImage.Place(-310, 0);
-        block.Kuang = group.Add(SceneArt.Picture("Kuang", null, 240, 240, Rgba.Clear).Place(-310, 0));
+        block.Kuang = group.Add(Slot("Kuang", 240).Place(-310, 0));
         block.flowerName = group.Add(UiKit.Text("FlowerName", "", 50, 380, 80, align: TextAlign.Left).Place(20, -95));
-        block.text1 = group.Add(UiKit.Text("Text1", "", 36, 230, 60, Palette.WoodDark, TextAlign.Left).Place(-55, -15));
-        block.text1Content = group.Add(UiKit.Text("Text1Content", "", 36, 380, 60, align: TextAlign.Left).Place(250, -15));
-        block.text2 = group.Add(UiKit.Text("Text2", "", 36, 230, 60, Palette.WoodDark, TextAlign.Left).Place(-55, 55));
-        block.text2Content = group.Add(UiKit.Text("Text2Content", "", 34, 380, 150, align: TextAlign.TopLeft).Place(250, 100));
+        block.text1 = group.Add(UiKit.Text("Text1", "", 34, 210, 60, Palette.WoodDark, TextAlign.Left).Place(-65, -15));
+        block.text1Content = group.Add(UiKit.Text("Text1Content", "", 36, 370, 60, align: TextAlign.Left).Place(255, -15));
+        block.text2 = group.Add(UiKit.Text("Text2", "", 34, 210, 60, Palette.WoodDark, TextAlign.Left).Place(-65, 55));
+        block.text2Content = group.Add(UiKit.Text("Text2Content", "", 34, 370, 150, align: TextAlign.TopLeft).Place(255, 100));
         block.text2Content.Wrap = true;
         block.plantBtn = group.Add(UiKit.TextButton(art, "Plant", "btn_long_green", "PlantBtn", 220, 90, Palette.SageDeep,
             "FlowerDes_2.Plant", block.Plant).Place(320, -95));
@@ -190,9 +175,8 @@ public static class StoragePanelsBuilder
         var block = new FlowerDes(920, 400) { _plantFlowerAchievements = milestones };
         var group = block.flowerDes = block.Add(new VisibilityGroup("Content", 920, 400));
         group.Add(SceneArt.Picture("Backing", art.Ui("panel_inner"), 920, 400, Palette.Paper));
-        block.flowerImage = group.Add(SceneArt.Picture("FlowerImage", null, 190, 190, Palette.Pink).Place(-310, -60));
-        block.flowerImage.PreserveAspect = true;
-        block.Kuang = group.Add(SceneArt.Picture("Kuang", null, 230, 230, Rgba.Clear).Place(-310, -60));
+        block.flowerImage = group.Add(Slot("FlowerImage", 190).Place(-310, -60));
+        block.Kuang = group.Add(Slot("Kuang", 230).Place(-310, -60));
         block.plantBtn = group.Add(UiKit.TextButton(art, "Plant", "btn_long_green", "PlantBtn", 240, 96, Palette.SageDeep,
             "FlowerDes.Plant", block.Plant).Place(-310, 125));
         block.flowerName = group.Add(DescriptionLine("FlowerName", 50, -145));
@@ -209,22 +193,6 @@ public static class StoragePanelsBuilder
 
     // Pieces both grids share.
 
-    private static Toggle Tab(SceneArt art, string name, string captionKey, ToggleGroup group, string operation, Action show)
-    {
-        var tab = new Toggle(name, null, TabWidth, TabHeight) { Color = Rgba.Clear, Group = group };
-        tab.OffGraphic = tab.Add(SceneArt.Picture("Off", art.Ui("tab_off"), TabWidth, TabHeight, Palette.PaperDeep));
-        tab.OnGraphic = tab.Add(SceneArt.Picture("On", art.Ui("tab_on"), TabWidth, TabHeight, Palette.Pink));
-        tab.Add(UiKit.Localized("Caption", captionKey, 42, TabWidth - 40, TabHeight - 20));
-        tab.OnChanged(operation, on =>
-        {
-            if (!on) return;
-            if (SoundManager.HasInstance) SoundManager.Instance.PlayBtn();
-            show();
-        });
-        tab.SetIsOnWithoutNotify(false);
-        return tab;
-    }
-
     /// <summary>A tab made of a button and its two faces; returns the face shown while it is chosen and the other.</summary>
     private static (UiElement Shown, UiElement Hidden) TabButton(SceneArt art, UiElement window, string name, string captionKey, float x,
         string operation, Action action)
@@ -240,11 +208,14 @@ public static class StoragePanelsBuilder
     private static (UiElement Group, Picture Picture) SeedBag(SceneArt art, UiElement parent, float size)
     {
         var group = parent.Add(new UiElement("SeekImage", size, size));
-        var picture = group.Add(SceneArt.Picture("ShowImage", null, size, size, Palette.Pink));
-        picture.PreserveAspect = true;
+        var picture = group.Add(Slot("ShowImage", size));
         group.Add(SceneArt.Picture("Seed", art.Scene("fx_seed"), size * 0.42f, size * 0.42f, Palette.Wood).Place(-size * 0.4f, size * 0.36f));
         return (group, picture);
     }
+
+    /// <summary>A picture whose sprite the behaviour sets: untinted, square, keeping the sprite's shape.</summary>
+    private static Picture Slot(string name, float size) =>
+        new(name, null, size, size) { Color = Rgba.White, TakesTouches = false, PreserveAspect = true };
 
     private static Label Count(float cellSize)
     {
@@ -252,6 +223,16 @@ public static class StoragePanelsBuilder
             .Place(cellSize * 0.14f, cellSize * 0.33f);
         count.Outline = Palette.Paper;
         return count;
+    }
+
+    /// <summary>A grid of cells, row by row, centred on its backing.</summary>
+    private static void Grid<TCell>(SceneArt art, UiElement parent, BasketGridPanel<TCell> panel, int columns, int rows, float step,
+        float y, Vector2 backing, Func<TCell> newCell) where TCell : BasketCell
+    {
+        parent.Add(SceneArt.Picture("Grid", art.Ui("panel_inner"), backing.X, backing.Y, Palette.PaperDeep).Place(0, y));
+        var top = y - (rows - 1) * step / 2;
+        for (var i = 0; i < columns * rows; i++)
+            panel.cellArray.Add(parent.Add(newCell()).Place((i % columns - (columns - 1) / 2f) * step, top + i / columns * step));
     }
 
     private static void PageRow<TCell>(SceneArt art, UiElement parent, BasketGridPanel<TCell> panel, string owner, float y) where TCell : BasketCell

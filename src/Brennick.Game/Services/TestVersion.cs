@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text.Json;
 using Brennick.Engine.Core;
 using Brennick.Engine.Ui;
@@ -32,10 +31,6 @@ public sealed class TestVersion : Engine.Scene.Node
     public Versions? _version;
     public UiElement? panel;
 
-    /// <summary>The running game's version, as the build stamps it.</summary>
-    public static string AppVersion =>
-        typeof(TestVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "1.0";
-
     protected override void OnFirstFrame()
     {
         var host = Platform.Settings.GetString(HostKey, "").TrimEnd('/');
@@ -60,7 +55,7 @@ public sealed class TestVersion : Engine.Scene.Node
             Log.Line("version check: the answer is not a version");
             return;
         }
-        if (_version == null || !IsNewer(_version.Version, AppVersion)) return;
+        if (_version == null || !IsNewer(_version.Version, GameVersion.Text)) return;
         Log.Line("Less Version");
         panel?.SetActive(true);
     }

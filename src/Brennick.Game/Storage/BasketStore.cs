@@ -77,10 +77,10 @@ public sealed class BasketStore(FlowerState state, Dictionary<int, FlowerBasketD
         return num <= room || firstEmpty >= 0;
     }
 
-    /// <summary>True when the stack's slot still holds its kind, at least that many.</summary>
+    /// <summary>True when the stack is of this store and its slot still holds its kind, at least that many.</summary>
     public bool Holds(FlowerBasketData? stack, int num)
     {
-        if (stack?.flowerData == null || num <= 0) return false;
+        if (stack?.flowerData == null || stack.flowerData.flowerState != State || num <= 0) return false;
         var held = this[stack.cellId];
         return !IsEmpty(held) && KeyOf(held!.flowerData!) == KeyOf(stack.flowerData) && held.flowerNum >= num;
     }

@@ -142,6 +142,7 @@ public sealed class FlowerBasketManager : Singleton1<FlowerBasketManager>
 
     private void SortShown(Func<FlowerData, FlowerData, bool> outOfOrder)
     {
+        flowerBasketPanel?.HideDescription();
         CurrentStore.Sort(outOfOrder);
         flowerBasketPanel?.ShowFirstPage();
         Helper.Save();
@@ -167,11 +168,15 @@ public sealed class FlowerBasketManager : Singleton1<FlowerBasketManager>
         flowerBasketSpPanel?.flowerDes?.Show();
     }
 
+    private static GroundData? CurrentPlot => GroundManager.HasInstance ? GroundManager.Instance.currentGround?.GetGroundData() : null;
+
+    /// <summary>The plot tapped last is bought and has nothing on it.</summary>
+    public bool GroundWaitsForSeed => CurrentPlot is { isOpen: true, isHave: false };
+
     /// <summary>Whether the tapped seed can go on the current plot: a bought, empty plot of its kind of ground.</summary>
     public PlantCheck CheckPlant()
     {
-        var ground = GroundManager.HasInstance ? GroundManager.Instance.currentGround : null;
-        var plot = ground?.GetGroundData();
+        var plot = CurrentPlot;
         if (plot is not { isOpen: true, isHave: false }) return PlantCheck.NoGround;
         if (!_seeds.Holds(mFlowerBasketData, 1)) return PlantCheck.NoSeed;
         return (int)mFlowerBasketData!.flowerData!.flowerSpawnEnvironment == (int)plot.groundType ? PlantCheck.Ok : PlantCheck.WrongGround;

@@ -11,6 +11,8 @@ public sealed class FlowerBasketPanel : BasketGridPanel<FlowerBasketCell>
 
     public FlowerDes_2? flowerDes;
     public Toggle? seekTog;
+    /// <summary>The ordering buttons; bouquets have no rarity or growing time to order by.</summary>
+    public List<UiElement> sortBtns = new();
 
     protected override FlowerDesBlock? Description => flowerDes;
 
@@ -41,6 +43,7 @@ public sealed class FlowerBasketPanel : BasketGridPanel<FlowerBasketCell>
     {
         HideDescription();
         FlowerBasketManager.Instance.ChangeFlowerBasketList(type);
+        foreach (var button in sortBtns) button.SetActive(type != BasketType.花束);
         ShowFirstPage();
     }
 

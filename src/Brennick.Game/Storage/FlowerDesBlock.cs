@@ -55,7 +55,7 @@ public abstract class FlowerDesBlock : UiElement
             var planted = Item == null ? null : Helper.Copy(Item);
             if (check == PlantCheck.Ok && manager.Plant())
             {
-                UIManager.Instance.HidePanel(panel);
+                UIManager.Instance.HideIfOnTop(panel);
                 if (AchievementManager.HasInstance) AchievementManager.Instance.CountPlanting(planted!, _plantFlowerAchievements);
                 UIManager.Instance.AdvanceTutorialIfOpen("FlowerDes.Plant");
             }

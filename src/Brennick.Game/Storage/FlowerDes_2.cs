@@ -6,7 +6,7 @@ namespace Brennick.Game.Storage;
 
 /// <summary>
 /// The storage panel's description of a seed, a flower or a bouquet. For a seed it offers planting while
-/// the plot scene shows a bought, empty plot as the current one.
+/// the plot tapped last is bought and empty.
 /// </summary>
 public sealed class FlowerDes_2 : FlowerDesBlock
 {
@@ -31,7 +31,7 @@ public sealed class FlowerDes_2 : FlowerDesBlock
         var type = FlowerBasketManager.Instance.currentBasketType;
         SeekImage?.SetActive(type == BasketType.种子);
         flowerImage?.SetActive(type != BasketType.种子);
-        plantBtn?.SetActive(type == BasketType.种子 && PlotSceneWaitsForSeed());
+        plantBtn?.SetActive(type == BasketType.种子 && FlowerBasketManager.Instance.GroundWaitsForSeed);
         switch (type)
         {
             case BasketType.种子:
@@ -74,13 +74,5 @@ public sealed class FlowerDes_2 : FlowerDesBlock
         if (text1Content != null) text1Content.Text = content1;
         if (text2 != null) text2.Text = Text(label2);
         if (text2Content != null) text2Content.Text = content2;
-    }
-
-    private static bool PlotSceneWaitsForSeed()
-    {
-        var ui = UIManager.Instance;
-        if (ui.all.Find(s => s.sceneType == SceneType.Ground) is not { IsVisible: true }) return false;
-        var plot = Farm.GroundManager.HasInstance ? Farm.GroundManager.Instance.currentGround?.GetGroundData() : null;
-        return plot is { isOpen: true, isHave: false };
     }
 }

@@ -65,6 +65,17 @@ public sealed class ConfigPanelTests
     }
 
     [Fact]
+    public void The_settings_name_the_games_version()
+    {
+        using var game = new GameHarness().StartGame();
+        game.Press("UIManager.ShowConfig");
+        game.Wait(0.3);
+        var version = game.Find<Label>("Canvas/Panels/ConfigPanel/Window/Version");
+        Assert.True(version.ActiveInHierarchy);
+        Assert.Equal($"Brennick {GameVersion.Text}", version.Text);
+    }
+
+    [Fact]
     public void Full_screen_follows_the_switch_and_the_switch_follows_the_window()
     {
         using var game = new GameHarness().StartGame();

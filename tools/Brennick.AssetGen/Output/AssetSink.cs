@@ -23,14 +23,24 @@ public sealed class AssetSink(string root)
 
     public void Picture(string relativePath, int width, int height, Action<SKCanvas> draw)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no surface for {relativePath}");
-        var canvas = surface.Canvas;
-        canvas.Clear(SKColors.Transparent);
-        draw(canvas);
-        canvas.Flush();
-        using var image = surface.Snapshot();
-        Save(relativePath, image);
+        using var image = Render(relativePath, width, height, draw);
+        Claim(relativePath);
+        using var bitmap = Straight(relativePath, image);
+        using var pixmap = bitmap.PeekPixels();
+        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+            ?? throw new InvalidOperationException($"could not encode {relativePath}");
+        WriteFile(relativePath, data.ToArray());
+        _written.Add(new WrittenAsset(relativePath, image.Width, image.Height, MakeThumb(image), null));
+    }
+
+    /// <summary>The same as a 32-bit bitmap (<see cref="BmpFile"/>).</summary>
+    public void Bitmap(string relativePath, int width, int height, Action<SKCanvas> draw)
+    {
+        using var image = Render(relativePath, width, height, draw);
+        Claim(relativePath);
+        using var bitmap = Straight(relativePath, image);
+        WriteFile(relativePath, BmpFile.Encode(width, height, bitmap.GetPixelSpan()));
+        _written.Add(new WrittenAsset(relativePath, image.Width, image.Height, MakeThumb(image), null));
     }
 
     /// <summary>A picture that the UI stretches; its border is listed in slices.json under the file's name.</summary>
@@ -40,19 +50,24 @@ public sealed class AssetSink(string root)
         _slices[Path.GetFileNameWithoutExtension(relativePath)] = [left, top, right, bottom];
     }
 
-    private void Save(string relativePath, SKImage image)
+    private static SKImage Render(string relativePath, int width, int height, Action<SKCanvas> draw)
     {
-        Claim(relativePath);
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(info) ?? throw new InvalidOperationException($"no surface for {relativePath}");
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        draw(canvas);
+        canvas.Flush();
+        return surface.Snapshot();
+    }
+
+    private static SKBitmap Straight(string relativePath, SKImage image)
+    {
         var straight = new SKImageInfo(image.Width, image.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var bitmap = new SKBitmap(straight);
-        if (!image.ReadPixels(straight, bitmap.GetPixels(), straight.RowBytes, 0, 0))
-            throw new InvalidOperationException($"could not read back {relativePath}");
-        using var pixmap = bitmap.PeekPixels();
-        using var data = pixmap.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
-            ?? throw new InvalidOperationException($"could not encode {relativePath}");
-        var bytes = data.ToArray();
-        WriteFile(relativePath, bytes);
-        _written.Add(new WrittenAsset(relativePath, image.Width, image.Height, MakeThumb(image), null));
+        var bitmap = new SKBitmap(straight);
+        if (image.ReadPixels(straight, bitmap.GetPixels(), straight.RowBytes, 0, 0)) return bitmap;
+        bitmap.Dispose();
+        throw new InvalidOperationException($"could not read back {relativePath}");
     }
 
     public void Wave(string relativePath, byte[] bytes, float[] envelope)
