@@ -69,10 +69,17 @@ public class DataFolderTests(ITestOutputHelper output)
         using var host = Start(dir, data, "press UIManager.OnStart", "wait 1000000");
         host.WaitForOutput("Singleton UIManager", Patience);
         Thread.Sleep(500);
-        var filler = disk.Fill();
-        host.WaitForOutput("writing settings.json failed", Patience);
+        // A write that replaces a file frees the old one's space, so the disk is topped up until writing fails.
+        var fillers = new List<string>();
+        Wait.Until(() =>
+        {
+            if (host.Output.Contains("writing settings.json failed")) return true;
+            fillers.Add(disk.Fill("filler" + fillers.Count));
+            Thread.Sleep(200);
+            return host.Output.Contains("writing settings.json failed");
+        }, Patience, "writing settings.json failed");
         Thread.Sleep(2000);
-        File.Delete(filler);
+        foreach (var filler in fillers) File.Delete(filler);
         host.WaitForOutput("writing settings.json works again", Patience);
         Thread.Sleep(500);
         host.Interrupt();
