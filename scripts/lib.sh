@@ -2,6 +2,8 @@
 # shellcheck shell=bash
 
 REPO="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+# Where scripts/play puts the program it publishes (the bench starts it from there too).
+PLAY_DIR="$REPO/src/Brennick.Desktop/bin/play"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # The window and its text: OpenGL through Mesa (software rendering works too), the X libraries the bundled

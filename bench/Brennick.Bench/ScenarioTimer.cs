@@ -1,132 +1,166 @@
 using System.Diagnostics;
 using System.Globalization;
-using Brennick.Desktop;
-using Brennick.Desktop.Hosting;
-using Brennick.Engine.Automation;
-using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace Brennick.Bench;
 
 /// <summary>
-/// Runs the real window for a number of frames on the main screen (or, with "shop", in a busy shop) and times
-/// update and drawing up to the present, next to an empty MonoGame window in the same run, so the game's own
-/// share can be read off. Each window gets a process of its own: the windowing library does not start twice
-/// in one process.
+/// What a player pays, measured beside an empty MonoGame window of the same size in the same run: process CPU
+/// per frame and per second at the window's own pace (the present and the driver's threads included), the
+/// main thread's frame times and allocations, first-visit stalls, peak memory, start to the first title frame,
+/// and the headless speed of a filled late game. Each window gets a process of its own: the windowing library
+/// does not start twice in one process.
 /// </summary>
 public static class ScenarioTimer
 {
-    public const int Frames = 600;
+    public const int Starts = 10;
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "child") return ScenarioChild.Run(args[1..]);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("the scenario opens windows: run it with a display, e.g. under xvfb-run -a");
             return 2;
         }
-        var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : Frames;
-        if (args.Length > 0 && args[0] is "blank" or "game" or "busy-shop")
+        var what = args.Length > 0 ? args[0] : "all";
+        if (what == "start")
         {
-            var times = args[0] switch
-            {
-                "blank" => TimeBlank(frames),
-                "game" => TimeGame(frames, busyShop: false),
-                _ => TimeGame(frames, busyShop: true),
-            };
-            Console.WriteLine("times " + string.Join(' ', times.Select(t => t.ToString("R", CultureInfo.InvariantCulture))));
+            // Any build of the game can be timed, e.g. an older one to compare with.
+            Start(args.Length > 1 ? Path.GetFullPath(args[1]) : PublishedGame());
             return 0;
         }
-        var shop = args.Length > 0 && args[0] == "shop";
-        var rest = shop ? args.Skip(1).ToArray() : args;
-        frames = rest.Length > 0 ? int.Parse(rest[0], CultureInfo.InvariantCulture) : Frames;
-        var blank = InChild("blank", frames);
-        var game = InChild(shop ? "busy-shop" : "game", frames);
-        Console.WriteLine($"frames: {frames} each, update + draw before present, in milliseconds");
-        Console.WriteLine(Row("blank MonoGame", blank));
-        Console.WriteLine(Row(shop ? "Brennick shop" : "Brennick", game));
+        var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : ScenarioChild.MeasureSeconds;
+        if (what is "shop") BusyShop(seconds);
+        if (what is "all" or "scenes") Scenes(seconds);
+        if (what is "all") Start(PublishedGame());
+        if (what is "all" or "headless") Headless();
         return 0;
     }
 
-    private static List<double> InChild(string which, int frames)
+    private static void Scenes(double seconds)
+    {
+        var blank = InChild("blank", seconds);
+        var game = InChild("game", seconds);
+        var blankCpu = blank["cpu_per_s"];
+        Console.WriteLine($"process CPU at the window's pace, {seconds:F0} s a scene (blank window: {blank["fps"]:F1} fps)");
+        Console.WriteLine($"{"",-12} {"fps",6} {"CPU ms/frame",13} {"CPU ms/s",9} {"÷ blank",8} {"work p50",9} {"p95",7} {"max",7} {"alloc B/frame",14} {"first visit",12}");
+        Console.WriteLine(Line("blank", blank, "", blankCpu));
+        foreach (var scene in new[] { "title", "street", "plots", "shop", "background" })
+            Console.WriteLine(Line(scene, game, scene + "_", blankCpu));
+        Console.WriteLine("the same scenes with every frame drawn, as when something moves all the time:");
+        foreach (var scene in new[] { "street", "plots", "shop" })
+            Console.WriteLine(Line(scene, game, scene + "_drawn_", blankCpu));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"peak resident memory: game {game["peak_rss_mb"]:F0} MB (managed heap {game["managed_mb"]:F0} MB, {game["gc_committed_mb"]:F0} MB committed), blank {blank["peak_rss_mb"]:F0} MB, ratio {game["peak_rss_mb"] / blank["peak_rss_mb"]:F2}"));
+    }
+
+    /// <summary>The shop at its busiest beside the blank window: the main thread's median and 99th-percentile frame.</summary>
+    private static void BusyShop(double seconds)
+    {
+        var blank = InChild("blank", seconds);
+        var shop = InChild("busy-shop", seconds);
+        Console.WriteLine($"main thread's frame work in milliseconds, {seconds:F0} s, a busy shop ({shop["busy_shop_guests"]:F0} customers, the cat, passers-by on the street):");
+        foreach (var (name, r, prefix) in new[] { ("blank", blank, ""), ("busy shop", shop, "busy_shop_") })
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name,-12} p50 {r[prefix + "p50_ms"],7:F2}   p95 {r[prefix + "p95_ms"],7:F2}   p99 {r[prefix + "p99_ms"],7:F2}   max {r[prefix + "max_ms"],7:F2}   {r[prefix + "fps"],5:F1} fps"));
+    }
+
+    private static string Line(string name, Dictionary<string, double> r, string prefix, double blankCpu)
+    {
+        double V(string key) => r.TryGetValue(prefix + key, out var v) ? v : double.NaN;
+        var stall = r.TryGetValue(prefix + "stall_ms", out var s) ? s.ToString("F1", CultureInfo.InvariantCulture) + " ms" : "";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{name,-12} {V("fps"),6:F1} {V("cpu_per_frame_ms"),13:F2} {V("cpu_per_s"),9:F0} {V("cpu_per_s") / blankCpu,8:F2} {V("p50_ms"),9:F2} {V("p95_ms"),7:F2} {V("max_ms"),7:F2} {V("alloc_per_frame"),14:F0} {stall,12}");
+    }
+
+    /// <summary>
+    /// From starting the process to its first frame on screen, timed from outside: the blank window, and the
+    /// game as scripts/play publishes it (compiled ahead), with a script that quits at once.
+    /// </summary>
+    private static void Start(string program)
+    {
+        var script = Path.Combine(Path.GetTempPath(), "brennick-bench-quit-" + Environment.ProcessId + ".txt");
+        File.WriteAllText(script, "quit\n");
+        var blank = new List<double>();
+        var game = new List<double>();
+        for (var i = 0; i < Starts; i++)
+        {
+            blank.Add(UntilLine(SelfStart("scenario", "child", "start-blank"), ScenarioChild.FirstFrameLine));
+            var data = Path.Combine(Path.GetTempPath(), "brennick-bench-start-" + Environment.ProcessId);
+            var start = new ProcessStartInfo(program);
+            foreach (var a in new[] { "--data-dir", data, "--script", script }) start.ArgumentList.Add(a);
+            game.Add(UntilLine(start, "first frame drawn"));
+            Directory.Delete(data, recursive: true);
+        }
+        File.Delete(script);
+        double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
+        Console.WriteLine($"start to the first title frame ({program}):");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  median of {Starts}: game {Median(game):F3} s ({game.Min():F3}–{game.Max():F3}), blank {Median(blank):F3} s ({blank.Min():F3}–{blank.Max():F3}), ratio {Median(game) / Median(blank):F2}"));
+    }
+
+    /// <summary>The program scripts/play publishes, else the plain build beside the bench.</summary>
+    private static string PublishedGame()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var published = Path.Combine(dir.FullName, "src", "Brennick.Desktop", "bin", "play", "brennick");
+            if (File.Exists(Path.Combine(dir.FullName, "Brennick.sln")) && File.Exists(published)) return published;
+        }
+        Console.WriteLine("note: scripts/play has not published the game yet; timing the plain build instead");
+        return Path.Combine(AppContext.BaseDirectory, "brennick");
+    }
+
+    private static ProcessStartInfo SelfStart(params string[] args)
     {
         var self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(self);
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(ScenarioTimer).Assembly.Location);
-        foreach (var a in new[] { "scenario", which, frames.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
+    /// <summary>Seconds from starting a process until it writes a line containing the marker (on either stream).</summary>
+    private static double UntilLine(ProcessStartInfo start, string marker)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        var seen = new TaskCompletionSource<double>();
+        var clock = Stopwatch.StartNew();
+        using var child = new Process { StartInfo = start };
+        void Look(object _, DataReceivedEventArgs e)
+        {
+            if (e.Data?.Contains(marker, StringComparison.Ordinal) == true) seen.TrySetResult(clock.Elapsed.TotalSeconds);
+        }
+        child.OutputDataReceived += Look;
+        child.ErrorDataReceived += Look;
+        child.Start();
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        child.WaitForExit();
+        return seen.Task.IsCompleted ? seen.Task.Result : throw new InvalidOperationException($"{start.FileName} never wrote \"{marker}\"");
+    }
+
+    private static void Headless()
+    {
+        var r = InChild("headless", 0);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"headless 'wait {ScenarioChild.HeadlessSeconds}' on the main street of a late game: {r["elapsed_s"]:F3} s, {ScenarioChild.HeadlessSeconds / r["elapsed_s"]:F0}× real time; the next {ScenarioChild.HeadlessSeconds} s: {r["next_elapsed_s"]:F3} s, {ScenarioChild.HeadlessSeconds / r["next_elapsed_s"]:F0}×"));
+    }
+
+    private static Dictionary<string, double> InChild(string which, double seconds)
+    {
+        var start = SelfStart("scenario", "child", which, seconds.ToString(CultureInfo.InvariantCulture));
+        start.RedirectStandardOutput = true;
+        start.UseShellExecute = false;
         using var child = Process.Start(start)!;
         var lines = child.StandardOutput.ReadToEnd().Split('\n');
         child.WaitForExit();
-        var line = lines.FirstOrDefault(l => l.StartsWith("times ", StringComparison.Ordinal))
-                   ?? throw new InvalidOperationException($"the {which} window gave no times (exit code {child.ExitCode})");
-        return line[6..].Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToList();
-    }
-
-    private static string Row(string name, List<double> seconds)
-    {
-        var ms = seconds.Skip(seconds.Count / 10).Select(s => s * 1000).Order().ToArray();
-        if (ms.Length == 0) return $"{name,-16} no frames";
-        double At(double q) => ms[Math.Min(ms.Length - 1, (int)(q * ms.Length))];
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{name,-16} mean {ms.Average(),7:F3}   median {At(0.5),7:F3}   p95 {At(0.95),7:F3}   p99 {At(0.99),7:F3}   max {ms[^1],7:F3}");
-    }
-
-    private static List<double> TimeGame(int frames, bool busyShop)
-    {
-        var data = Path.Combine(Path.GetTempPath(), "brennick-bench-" + Environment.ProcessId);
-        var options = new Options { DataDir = data };
-        var times = new List<double>();
-        using (var session = GameSession.Open(options, windowed: true, Console.Error, out _) ?? throw new InvalidOperationException("data folder busy"))
-        {
-            session.BuildFirstScene();
-            // Time the screen a player spends the game on, not the title.
-            var steps = new ScriptRunner(new HeadlessRun(session));
-            steps.Wait(0.5);
-            if (steps.Controls("UIManager.OnStart").Any()) steps.Press("UIManager.OnStart");
-            steps.Wait(3);
-            if (busyShop) BusyShop.Fill(steps);
-            using var game = new BrennickGame(session, options.Width, options.Height) { FrameLimit = frames };
-            game.FrameTimed = times.Add;
-            game.Run();
-        }
-        Directory.Delete(data, recursive: true);
-        return times;
-    }
-
-    private static List<double> TimeBlank(int frames)
-    {
-        using var game = new BlankGame(frames);
-        game.Run();
-        return game.Times;
-    }
-
-    private sealed class BlankGame : Microsoft.Xna.Framework.Game
-    {
-        private readonly int _frames;
-        private readonly Stopwatch _work = new();
-
-        public BlankGame(int frames)
-        {
-            _frames = frames;
-            _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960, SynchronizeWithVerticalRetrace = true };
-            IsFixedTimeStep = false;
-        }
-
-        public List<double> Times { get; } = new();
-
-        protected override void Update(GameTime gameTime)
-        {
-            _work.Restart();
-            base.Update(gameTime);
-        }
-
-        protected override void Draw(GameTime gameTime)
-        {
-            GraphicsDevice.Clear(Color.CornflowerBlue);
-            _work.Stop();
-            Times.Add(_work.Elapsed.TotalSeconds);
-            base.Draw(gameTime);
-            if (Times.Count >= _frames) Exit();
-        }
+        var line = lines.FirstOrDefault(l => l.StartsWith(ScenarioChild.ResultPrefix, StringComparison.Ordinal))
+                   ?? throw new InvalidOperationException($"the {which} run gave no result (exit code {child.ExitCode})");
+        return line[ScenarioChild.ResultPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(p => p.Split('='))
+            .ToDictionary(p => p[0], p => double.Parse(p[1], CultureInfo.InvariantCulture));
     }
 }

@@ -64,22 +64,30 @@ public class DataFolderTests(ITestOutputHelper output)
         var data = Path.Combine(disk.Path, "Brennick");
         using (var first = Start(dir, data, "press UIManager.OnStart", "wait 4", "quit")) Assert.Equal(0, first.WaitForExit(Patience));
 
-        // Headless, a game second takes a fraction of a real one: saves come hundreds of times a second.
+        // An unchanged game writes no save, but the settings hold the time of the last second played, so they
+        // are written every second of real time.
         using var host = Start(dir, data, "press UIManager.OnStart", "wait 1000000");
         host.WaitForOutput("Singleton UIManager", Patience);
         Thread.Sleep(500);
-        var filler = disk.Fill();
-        host.WaitForOutput("writing Save failed", Patience);
+        // A write that replaces a file frees the old one's space, so the disk is topped up until writing fails.
+        var fillers = new List<string>();
+        Wait.Until(() =>
+        {
+            if (host.Output.Contains("writing settings.json failed")) return true;
+            fillers.Add(disk.Fill("filler" + fillers.Count));
+            Thread.Sleep(200);
+            return host.Output.Contains("writing settings.json failed");
+        }, Patience, "writing settings.json failed");
         Thread.Sleep(2000);
-        File.Delete(filler);
-        host.WaitForOutput("writing Save works again", Patience);
+        foreach (var filler in fillers) File.Delete(filler);
+        host.WaitForOutput("writing settings.json works again", Patience);
         Thread.Sleep(500);
         host.Interrupt();
         host.WaitForExit(Patience);
 
         var said = host.Output;
-        Assert.Single(Regex.Matches(said, "writing Save failed"));
-        Assert.Single(Regex.Matches(said, "writing Save works again"));
+        Assert.Single(Regex.Matches(said, "writing settings.json failed"));
+        Assert.Single(Regex.Matches(said, "writing settings.json works again"));
         Assert.DoesNotContain("Brennick stopped by an error", said);
         Assert.NotNull(SavedGame.Read(data));
         Assert.Equal(SettingsLoadResult.Loaded, new JsonSettingsStore(Path.Combine(data, "settings.json")).LoadResult);

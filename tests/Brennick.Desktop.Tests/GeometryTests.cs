@@ -66,10 +66,43 @@ public class GeometryTests
     [Fact]
     public void PicturesAreMadePremultiplied()
     {
-        byte[] pixels = [200, 100, 50, 128, 10, 20, 30, 255, 99, 99, 99, 0];
-        Rendering.TextureCache.Premultiply(pixels);
-        Assert.Equal(new byte[] { 100, 50, 25, 128, 10, 20, 30, 255, 0, 0, 0, 0 }, pixels);
+        var rows = new RowShrinker(3, 1, 1);
+        rows.Add([200, 100, 50, 128, 10, 20, 30, 255, 99, 99, 99, 0]);
+        var picture = rows.Finish();
+        Assert.False(picture.IsOpaque);
+        Assert.Equal(new byte[] { 100, 50, 25, 128, 10, 20, 30, 255, 0, 0, 0, 0 }, picture.Pixels);
     }
+
+    [Fact]
+    public void APictureWithoutTransparencyIsOpaque()
+    {
+        var rows = new RowShrinker(2, 1, 1);
+        rows.Add([200, 100, 50, 255, 10, 20, 30, 255]);
+        Assert.True(rows.Finish().IsOpaque);
+    }
+
+    [Fact]
+    public void AShrunkPictureAveragesEachBlockAndKeepsTheCutEdge()
+    {
+        // 3 × 3 pixels shrunk by 2 (only red varies): the last column and the last row stand alone.
+        var rows = new RowShrinker(3, 3, 2);
+        rows.Add([10, 0, 0, 255, 20, 0, 0, 255, 200, 0, 0, 255]);
+        rows.Add([30, 0, 0, 255, 41, 0, 0, 255, 100, 0, 0, 255]);
+        rows.Add([7, 0, 0, 255, 8, 0, 0, 255, 9, 0, 0, 255]);
+        var picture = rows.Finish();
+        Assert.Equal((2, 2), (picture.Width, picture.Height));
+        Assert.Equal(new byte[] { 25, 0, 0, 255, 150, 0, 0, 255, 8, 0, 0, 255, 9, 0, 0, 255 }, picture.Pixels);
+    }
+
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(0.75f, 1)]
+    [InlineData(0.5f, 2)]
+    [InlineData(0.3f, 2)]
+    [InlineData(0.25f, 4)]
+    [InlineData(0.05f, 4)]
+    public void PicturesShrinkByThePowerOfTwoTheWindowAllows(float viewScale, int factor) =>
+        Assert.Equal(factor, Rendering.TextureCache.ReductionFor(viewScale));
 
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {

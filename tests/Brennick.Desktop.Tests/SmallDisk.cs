@@ -43,9 +43,9 @@ public sealed class SmallDisk : IDisposable
     }
 
     /// <summary>Fills every free byte with one file; removing that file frees the disk again.</summary>
-    public string Fill()
+    public string Fill(string name = "filler")
     {
-        var filler = System.IO.Path.Combine(Path, "filler");
+        var filler = System.IO.Path.Combine(Path, name);
         var block = new byte[4096];
         using var stream = new FileStream(filler, FileMode.Create, FileAccess.Write, FileShare.None, 0);
         try

@@ -30,7 +30,9 @@ public sealed class VersionCheckTests
     private static (bool Shown, string Output) Run(string host)
     {
         var log = new List<string>();
-        Log.AddSink(log.Add);
+        // Other tests log from their own threads meanwhile.
+        Action<string> sink = line => { lock (log) log.Add(line); };
+        Log.AddSink(sink);
         var settings = new JsonSettingsStore();
         settings.SetString(TestVersion.HostKey, host);
         Runtime? current = null;
@@ -42,18 +44,19 @@ public sealed class VersionCheckTests
             check.panel = runtime.Canvas.Add(new UiElement("UpdatePanel"));
             check.panel.SetActive(false);
             var until = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < until && !log.Any(l => l.StartsWith("version check") || l == "Less Version") && check._version == null)
+            bool Answered() { lock (log) return log.Any(l => l.StartsWith("version check") || l == "Less Version"); }
+            while (DateTime.UtcNow < until && !Answered() && check._version == null)
             {
                 runtime.Tick(1 / 60.0);
                 Thread.Sleep(10);
             }
             runtime.Tick(1 / 60.0);
-            return (check.panel.ActiveSelf, string.Join("\n", log));
+            lock (log) return (check.panel.ActiveSelf, string.Join("\n", log));
         }
         finally
         {
             runtime.ClearScene();
-            Log.RemoveSink(log.Add);
+            Log.RemoveSink(sink);
         }
     }
 

@@ -175,6 +175,37 @@ public class LifecycleTests
         Assert.Equal(p, p2.Parent);
     }
 
+    [Theory]
+    [InlineData("reorder", "B.update A.update")]
+    [InlineData("switch off", "B.update")]
+    [InlineData("switch on the parent", "A.update B.update Late.update")]
+    [InlineData("add", "A.update B.update C.update")]
+    [InlineData("destroy", "A.update")]
+    public void PerFrameHooksFollowTheTreeAsItChangesBetweenFrames(string change, string expected)
+    {
+        var a = _scene.World.Add(P("A"));
+        var b = _scene.World.Add(P("B"));
+        var hidden = _scene.World.Add(new Node("Hidden"));
+        hidden.Add(P("Late"));
+        hidden.SetActive(false);
+        _scene.Step(frames: 2);
+        switch (change)
+        {
+            case "reorder": b.SetAsFirstSibling(); break;
+            case "switch off": a.SetActive(false); break;
+            case "switch on the parent": hidden.SetActive(true); break;
+            case "add": _scene.World.Add(P("C")); break;
+            case "destroy": b.Destroy(); break;
+        }
+        // A node that joins now starts this frame and updates from the next.
+        _scene.Step();
+        _log.Clear();
+
+        _scene.Step();
+
+        Assert.Equal(expected.Split(' '), _log);
+    }
+
     [Fact]
     public void DestroyEndsTasksAndTweensOfTheWholeSubtree()
     {

@@ -24,6 +24,40 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.False(store.IsDirty);
     }
 
+    [Fact]
+    public void WrittenInTheBackgroundTheFileHoldsTheNewestValuesOnceFlushed()
+    {
+        var store = new JsonSettingsStore(SettingsPath);
+        store.WriteInBackground();
+        for (var i = 0; i <= 100; i++)
+        {
+            store.SetInt("coins", i);
+            Assert.True(store.Save());
+            Assert.False(store.IsDirty);
+        }
+        store.Flush();
+        Assert.Equal(100, new JsonSettingsStore(SettingsPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void AFailedBackgroundWriteLeavesTheStoreDirtyAndIsTriedAgain()
+    {
+        // A folder where the file should be makes the write fail.
+        Directory.CreateDirectory(SettingsPath);
+        var store = new JsonSettingsStore(SettingsPath);
+        store.WriteInBackground();
+        store.SetInt("coins", 5);
+        store.Save();
+        store.Flush();
+        Assert.True(store.IsDirty);
+        Directory.Delete(SettingsPath);
+
+        Assert.False(store.Save());
+        store.Flush();
+        Assert.False(store.IsDirty);
+        Assert.Equal(5, new JsonSettingsStore(SettingsPath).GetInt("coins"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -17,12 +17,17 @@ namespace Brennick.Desktop.Hosting;
 public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 {
     private const double FrameTime = 1.0 / 60.0;
+    // A frame like the one on screen is not drawn again, but the window is repainted now and then all the
+    // same, in case the system lost what it showed.
+    private static readonly TimeSpan Repaint = TimeSpan.FromSeconds(1);
     private readonly GraphicsDeviceManager _graphics;
     private readonly PointerInput _pointer = new();
     private SdlMouseEvents? _mouseEvents;
     private readonly KeyEdges _keys = new();
-    private readonly Stopwatch _pace = Stopwatch.StartNew();
+    private readonly FramePacer _pacer = new();
     private readonly Stopwatch _work = new();
+    private readonly Stopwatch _sinceDrawn = new();
+    private readonly TextureCache _textures;
     private SceneRenderer? _renderer;
     private WindowedScript? _script;
     private bool _resizing;
@@ -40,9 +45,28 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     /// <param name="width">the window's width, or null for the remembered one</param>
     /// <param name="height">the window's height, or null for the remembered one</param>
     public BrennickGame(GameSession session, int? width, int? height, string? script = null)
+        : this(session, WindowPlacement.Load(session.Platform.Settings, width, height), script)
     {
+    }
+
+    private BrennickGame(GameSession session, WindowPlacement placement, string? script)
+        : this(session, placement, script, FetchPictures(session, placement))
+    {
+    }
+
+    // Runs before the window opens, so that the pictures decode while it does.
+    private static TextureCache FetchPictures(GameSession session, WindowPlacement placement)
+    {
+        var textures = new TextureCache(View.Fit(placement.Width, placement.Height).Scale);
+        textures.Prefetch(session.Runtime);
+        return textures;
+    }
+
+    private BrennickGame(GameSession session, WindowPlacement placement, string? script, TextureCache textures)
+    {
+        _textures = textures;
         Session = session;
-        _placement = WindowPlacement.Load(session.Platform.Settings, width, height);
+        _placement = placement;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = _placement.Width,
@@ -66,8 +90,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     public int ExitCode { get; internal set; }
     public SceneRenderer? Renderer => _renderer;
 
-    /// <summary>For timing runs: stop after this many frames and skip the frame pacing.</summary>
-    public long? FrameLimit { get; set; }
+    /// <summary>For timing runs: called on the main thread at the start of every frame, before input.</summary>
+    public Action? FrameStarting { get; set; }
     /// <summary>For timing runs: called after each frame with the seconds spent on update and drawing, before present.</summary>
     public Action<double>? FrameTimed { get; set; }
 
@@ -80,7 +104,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts);
+        _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts, _textures);
         _mouseEvents = SdlMouseEvents.TryStart();
         Log.Line(_mouseEvents != null ? "mouse: every press and release from the window's events" : "mouse: polled once a frame");
         base.LoadContent();
@@ -102,7 +126,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (FrameLimit == null) Pace();
+        Pace();
+        FrameStarting?.Invoke();
         _work.Restart();
         if (Session.QuitRequested)
         {
@@ -120,6 +145,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
             _mouseEvents?.Take();
             _keys.Take();
             _script.OnUpdate();
+            lock (_script.Gate) PrepareFrame();
             _work.Stop();
             base.Update(gameTime);
             return;
@@ -140,19 +166,28 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
             Session.Runtime.Tick(delta);
             Session.AfterFrame();
         }
+        PrepareFrame();
         _work.Stop();
         base.Update(gameTime);
     }
 
-    /// <summary>Without a vertical sync to wait for (a virtual display), frames would run as fast as they can.</summary>
+    /// <summary>Records the frame; one that looks like what the window shows is not drawn.</summary>
+    private void PrepareFrame()
+    {
+        if (_renderer!.Prepare(Session.Runtime) || _screenshotPath != null || _script?.WantsScreenshot == true
+            || !_sinceDrawn.IsRunning || _sinceDrawn.Elapsed >= Repaint)
+            return;
+        SuppressDraw();
+        _work.Stop();
+        EndFrame(drawn: false);
+    }
+
     private void Pace()
     {
         // A window in the background only needs to redraw now and then.
         var rate = Session.Runtime.Clock.TargetFrameRate > 0 ? Session.Runtime.Clock.TargetFrameRate : 60;
         // A little above the target, so that a display's own sync always sets the pace when there is one.
-        var due = (_inBackground ? 1.0 / 15.0 : 1.0 / (rate + 2)) - _pace.Elapsed.TotalSeconds;
-        if (due > 0.001) Thread.Sleep(TimeSpan.FromSeconds(due));
-        _pace.Restart();
+        _pacer.Wait(_inBackground ? 1.0 / 15.0 : 1.0 / (rate + 2));
     }
 
     /// <summary>
@@ -217,44 +252,56 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         _work.Start();
-        if (_script != null)
-        {
-            lock (_script.Gate) _renderer!.Draw(Session.Runtime);
-        }
-        else _renderer!.Draw(Session.Runtime);
+        _renderer!.Draw();
+        _sinceDrawn.Restart();
         _work.Stop();
-        FrameTimed?.Invoke(_work.Elapsed.TotalSeconds);
-        if (_screenshotPath != null)
-        {
-            var path = _screenshotPath;
-            _screenshotPath = null;
-            UserFile.Write("screenshot", path, () => _renderer.SavePng(path));
-        }
-        _script?.OnDrawn(_renderer);
+        EndFrame(drawn: true);
         base.Draw(gameTime);
         FramesDrawn++;
         if (FramesDrawn == 1) Log.Line("first frame drawn");
-        if (FrameLimit is { } limit && FramesDrawn >= limit) Exit();
+    }
+
+    private void EndFrame(bool drawn)
+    {
+        FrameTimed?.Invoke(_work.Elapsed.TotalSeconds);
+        if (drawn && _screenshotPath != null)
+        {
+            var path = _screenshotPath;
+            _screenshotPath = null;
+            UserFile.Write("screenshot", path, () => _renderer!.SavePng(path));
+        }
+        _script?.OnFrameEnded(drawn ? _renderer : null);
     }
 
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        if (_script != null || !_inBackground) return;
-        _inBackground = false;
-        _freshFromBackground = true;
-        Log.Line("back from the background");
-        Session.Runtime.NotifyPause(false);
+        if (_script == null) ReturnFromBackground();
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
         // Scripts decide themselves when the game goes to the background.
-        if (_script != null || _inBackground || FrameLimit != null) return;
+        if (_script == null) GoToBackground();
+    }
+
+    /// <summary>What the window losing focus does: the game pauses, as an app behind another one.</summary>
+    public void GoToBackground()
+    {
+        if (_inBackground) return;
         _inBackground = true;
         Log.Line("gone to the background");
         Session.Runtime.NotifyPause(true);
+    }
+
+    public void ReturnFromBackground()
+    {
+        if (!_inBackground) return;
+        _inBackground = false;
+        _freshFromBackground = true;
+        Log.Line("back from the background");
+        Session.Runtime.NotifyPause(false);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -287,6 +334,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     {
         _mouseEvents?.Dispose();
         _renderer?.Dispose();
+        _textures.Dispose();
         base.UnloadContent();
     }
 }

@@ -39,6 +39,7 @@ public sealed class GameSession : IDisposable
 
         var resources = new ResourceStore(AssetFolder.Find(options.Assets));
         var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
+        settings.WriteInBackground();
         var language = options.Language != null ? SystemLanguage.FromCode(options.Language)!.Value : SystemLanguage.FromEnvironment();
         Fonts = new FontBook(
             options.FontLatin ?? NonEmpty(settings.GetString(FontLatinKey)),
@@ -61,6 +62,8 @@ public sealed class GameSession : IDisposable
             Text = Fonts,
         };
         Runtime = new Runtime(Platform);
+        // Saves cost the frame only their JSON; the cipher and the disk are the writer thread's.
+        SaveFile.WriteInBackground(true);
         Adverts = new SimulatedAdvertActivity(Runtime, DefaultAdvertReceiver);
         Platform.Bridge = Adverts;
         Platform.App = new DesktopAppControl(() => QuitRequested = true, () => _reloadRequested = true);
@@ -121,6 +124,9 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        SaveFile.WriteInBackground(false);
+        Platform.Settings.Save();
+        Platform.Settings.Flush();
         foreach (var d in _owned) d.Dispose();
         Log.Line("Brennick stopped");
         Log.RemoveSink(_fileSink);

@@ -1,10 +1,9 @@
-using System.Diagnostics;
 using Brennick.Desktop.Rendering;
 using Brennick.Engine.Automation;
 
 namespace Brennick.Desktop.Hosting;
 
-/// <summary>Runs a script on a helper thread; each of its frames is one frame of the window, paced in real time.</summary>
+/// <summary>Runs a script on a helper thread; each of its frames is one frame of the window, at the window's pace.</summary>
 internal sealed class WindowedScript : IAutomationHost
 {
     private readonly BrennickGame _game;
@@ -12,7 +11,6 @@ internal sealed class WindowedScript : IAutomationHost
     // The script's steps and the window's frames take turns: the script holds the gate except while it waits
     // for a frame, so the scene is never drawn while a step changes it.
     private readonly object _gate = new();
-    private readonly Stopwatch _since = Stopwatch.StartNew();
     private Thread? _thread;
     private double? _pendingDelta;
     private bool _ticked;
@@ -47,20 +45,27 @@ internal sealed class WindowedScript : IAutomationHost
                 return;
             }
             if (_pendingDelta is not { } delta || _ticked) return;
-            if (_since.Elapsed.TotalSeconds < delta * 0.97) return;
-            _since.Restart();
             Runtime.Tick(delta);
             _game.Session.AfterFrame();
             _ticked = true;
         }
     }
 
-    /// <summary>Main thread, after drawing: a frame is done once it is on screen; screenshots are taken here.</summary>
-    public void OnDrawn(SceneRenderer renderer)
+    /// <summary>True while a step waits for a screenshot: the next frame is drawn whether anything changed or not.</summary>
+    public bool WantsScreenshot
+    {
+        get { lock (_gate) return _pendingShot != null; }
+    }
+
+    /// <summary>
+    /// Main thread, at the end of a frame: a frame is done once it is on screen (drawn now, or unchanged from
+    /// what the window shows); screenshots are taken here, from a drawn frame.
+    /// </summary>
+    public void OnFrameEnded(SceneRenderer? drawn)
     {
         lock (_gate)
         {
-            if (_pendingShot != null)
+            if (_pendingShot != null && drawn is { } renderer)
             {
                 try { renderer.SavePng(_pendingShot); }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _shotError = e; }

@@ -19,7 +19,7 @@ public sealed class FontBook : ITextMeasurer, IDisposable
     public FontBook(string? latinPath = null, string? cjkPath = null)
     {
         var loaded = new List<string>();
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 2048, TextureHeight = 2048 });
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
         foreach (var (chosen, standard) in new[] { (latinPath, DefaultLatin), (cjkPath, DefaultCjk) })
         {
             var path = chosen ?? standard;

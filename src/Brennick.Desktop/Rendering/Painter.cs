@@ -12,6 +12,10 @@ public sealed class Painter : IDisposable
     private readonly SpriteBatch _batch;
     private readonly BasicEffect _fanEffect;
     private readonly Texture2D _white;
+    private readonly List<System.Numerics.Vector2> _fan = new();
+    private VertexPositionColorTexture[] _triangles = new VertexPositionColorTexture[18];
+    private BlendState _blend = BlendState.AlphaBlend;
+    private SamplerState _sampler = SamplerState.LinearClamp;
     private bool _open;
 
     public Painter(GraphicsDevice device)
@@ -23,13 +27,59 @@ public sealed class Painter : IDisposable
         _fanEffect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
-    public SpriteBatch Batch => _batch;
-
-    public void Begin()
+    private void Open()
     {
-        if (_open) return;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        if (!_open) Begin(_blend, _sampler);
+    }
+
+    private void Begin(BlendState blend, SamplerState sampler)
+    {
+        if (_open && _blend == blend && _sampler == sampler) return;
+        End();
+        _batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone);
+        _blend = blend;
+        _sampler = sampler;
         _open = true;
+    }
+
+    /// <summary>
+    /// A whole picture drawn texel for pixel: the nearest texel is the one linear filtering would give, and
+    /// a software rasteriser finds it far more cheaply.
+    /// </summary>
+    private static bool OneToOne(in DrawCommand c) =>
+        c.Kind == DrawKind.Image && c.Source.IsEmpty && c.Picture!.Texture is { } t
+        && MathF.Abs(c.Dest.Width - t.Width) < 0.01f && MathF.Abs(c.Dest.Height - t.Height) < 0.01f
+        && MathF.Abs(c.Dest.X - MathF.Round(c.Dest.X)) < 0.01f && MathF.Abs(c.Dest.Y - MathF.Round(c.Dest.Y)) < 0.01f;
+
+    /// <summary>
+    /// Draws a frame's commands from the first that shows. That one, when it covers the frame, is drawn without
+    /// blending: nothing beneath it shows through anyway.
+    /// </summary>
+    public void Draw(DrawList list)
+    {
+        for (var i = list.First; i < list.Count; i++)
+        {
+            ref var c = ref list[i];
+            if (c.Kind == DrawKind.Image) c.Picture!.Upload(_device);
+            Begin(i == list.First && list.FirstCovers ? BlendState.Opaque : BlendState.AlphaBlend,
+                OneToOne(c) ? SamplerState.PointClamp : SamplerState.LinearClamp);
+            switch (c.Kind)
+            {
+                case DrawKind.Rect:
+                    Rect(c.Dest, c.Color);
+                    break;
+                case DrawKind.Image:
+                    if (c.Picture!.Texture is { } texture) Image(texture, c.Dest, c.Source.IsEmpty ? null : c.Source, c.Color, c.Effects);
+                    break;
+                case DrawKind.Radial:
+                    c.Picture?.Upload(_device);
+                    Radial(c.Picture?.Texture, c.Dest, c.Amount, c.Color);
+                    break;
+                case DrawKind.Text:
+                    Text(c.Font!, c.Text!, new Vector2(c.Dest.X, c.Dest.Y), c.Color, c.Outline, c.PixelSize, c.FontScale);
+                    break;
+            }
+        }
     }
 
     public void End()
@@ -48,32 +98,35 @@ public sealed class Painter : IDisposable
 
     public void Rect(RectF r, Color color)
     {
-        Begin();
+        Open();
         _batch.Draw(_white, new Vector2(r.X, r.Y), null, color, 0, Vector2.Zero, new Vector2(r.Width, r.Height), SpriteEffects.None, 0);
     }
 
-    public void Image(Texture2D texture, RectF dest, Rectangle? source, Color color, SpriteEffects effects = SpriteEffects.None)
+    private void Image(Texture2D texture, RectF dest, Rectangle? source, Color color, SpriteEffects effects)
     {
-        Begin();
+        Open();
         var src = source ?? texture.Bounds;
         if (src.Width <= 0 || src.Height <= 0) return;
         _batch.Draw(texture, new Vector2(dest.X, dest.Y), src, color, 0, Vector2.Zero,
             new Vector2(dest.Width / src.Width, dest.Height / src.Height), effects, 0);
     }
 
-    /// <summary>Image with a source rectangle in texels given as floats (for fills that cut a picture part way).</summary>
-    public void ImagePart(Texture2D texture, RectF dest, RectF sourceUv, Color color, SpriteEffects effects = SpriteEffects.None)
+    /// <summary>A pie of a picture over a rectangle (see <see cref="RadialFill"/>), drawn outside the sprite batch.</summary>
+    private void Radial(Texture2D? texture, RectF screen, float amount, Color color)
     {
-        var src = new Rectangle((int)MathF.Round(sourceUv.X * texture.Width), (int)MathF.Round(sourceUv.Y * texture.Height),
-            (int)MathF.Round(sourceUv.Width * texture.Width), (int)MathF.Round(sourceUv.Height * texture.Height));
-        Image(texture, dest, src, color, effects);
-    }
-
-    /// <summary>A triangle fan (first vertex the hub), drawn outside the sprite batch.</summary>
-    public void Fan(Texture2D? texture, VertexPositionColorTexture[] vertices)
-    {
-        if (vertices.Length < 3) return;
+        RadialFill.Fan(amount, _fan);
+        if (_fan.Count < 3) return;
         End();
+        var count = (_fan.Count - 2) * 3;
+        if (_triangles.Length < count) _triangles = new VertexPositionColorTexture[count];
+        VertexPositionColorTexture Vertex(System.Numerics.Vector2 uv) =>
+            new(new Vector3(screen.X + uv.X * screen.Width, screen.Y + uv.Y * screen.Height, 0), color, new Vector2(uv.X, uv.Y));
+        for (var i = 1; i < _fan.Count - 1; i++)
+        {
+            _triangles[(i - 1) * 3] = Vertex(_fan[0]);
+            _triangles[(i - 1) * 3 + 1] = Vertex(_fan[i]);
+            _triangles[(i - 1) * 3 + 2] = Vertex(_fan[i + 1]);
+        }
         var vp = _device.Viewport;
         _fanEffect.Texture = texture ?? _white;
         _fanEffect.Projection = Matrix.CreateOrthographicOffCenter(0, vp.Width, vp.Height, 0, 0, 1);
@@ -83,28 +136,21 @@ public sealed class Painter : IDisposable
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _device.RasterizerState = RasterizerState.CullNone;
         _device.DepthStencilState = DepthStencilState.None;
-        var triangles = new VertexPositionColorTexture[(vertices.Length - 2) * 3];
-        for (var i = 1; i < vertices.Length - 1; i++)
-        {
-            triangles[(i - 1) * 3] = vertices[0];
-            triangles[(i - 1) * 3 + 1] = vertices[i];
-            triangles[(i - 1) * 3 + 2] = vertices[i + 1];
-        }
         foreach (var pass in _fanEffect.CurrentTechnique.Passes)
         {
             pass.Apply();
-            _device.DrawUserPrimitives(PrimitiveType.TriangleList, triangles, 0, triangles.Length / 3);
+            _device.DrawUserPrimitives(PrimitiveType.TriangleList, _triangles, 0, count / 3);
         }
     }
 
-    public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, float scale = 1f)
+    private void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, float scale)
     {
-        Begin();
+        Open();
         font.DrawText(_batch, text, position, color, 0f, Vector2.Zero, new Vector2(scale, scale));
     }
 
     /// <summary>Text with an optional outline, drawn as the text in eight directions behind it.</summary>
-    public void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, Color? outline, float pixelSize, float scale)
+    private void Text(DynamicSpriteFont font, string text, Vector2 position, Color color, Color? outline, float pixelSize, float scale)
     {
         if (outline is { } o)
         {

@@ -15,15 +15,22 @@ public static class RadialFill
     public static List<Vector2> Fan(float amount)
     {
         var points = new List<Vector2>();
+        Fan(amount, points);
+        return points;
+    }
+
+    /// <summary>The same points, into a list that is reused from frame to frame.</summary>
+    public static void Fan(float amount, List<Vector2> points)
+    {
+        points.Clear();
         amount = Math.Clamp(amount, 0f, 1f);
-        if (amount <= 0) return points;
+        if (amount <= 0) return;
         points.Add(new Vector2(0.5f, 0.5f));
         var end = amount * MathF.Tau;
         points.Add(OnEdge(0));
         foreach (var a in Corners)
             if (a < end) points.Add(OnEdge(a));
         points.Add(OnEdge(end));
-        return points;
     }
 
     /// <summary>Where a ray from the centre at a clockwise angle from up leaves the unit square.</summary>

@@ -1,47 +1,98 @@
-using Brennick.Engine.Core;
+using System.Diagnostics;
 using Brennick.Engine.Resources;
+using Brennick.Engine.Scene;
+using Brennick.Engine.Ui;
+using Brennick.Engine.World;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Brennick.Desktop.Rendering;
 
-/// <summary>Pictures are uploaded the first time they are drawn and kept. A picture that cannot be read is reported once.</summary>
-public sealed class TextureCache(GraphicsDevice device) : IDisposable
+/// <summary>
+/// The pictures on the graphics card, kept at about the size they are drawn: a window half the design size
+/// holds them shrunk by half. They are decoded on workers ahead of need; what a frame shows and is not there
+/// yet is waited for, so no frame is drawn with a picture missing. A picture that cannot be read is reported once.
+/// </summary>
+public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    // Uploading pictures that were fetched ahead costs the frame this much at most.
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(2);
+    private readonly PictureDecoder _decoder = new();
+    private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
+    private readonly Queue<TextureEntry> _fetched = new();
 
-    public Texture2D? Get(SpriteRef sprite)
+    public TextureCache(float viewScale) => Reduction = ReductionFor(viewScale);
+
+    /// <summary>The whole factor pictures are shrunk by.</summary>
+    public int Reduction { get; private set; }
+
+    /// <summary>The largest power of two, up to 4, by which a picture drawn at this scale can shrink and keep every pixel it shows.</summary>
+    public static int ReductionFor(float viewScale)
     {
-        if (_textures.TryGetValue(sprite.FilePath, out var known)) return known;
-        Texture2D? texture = null;
-        try
-        {
-            using var stream = File.OpenRead(sprite.FilePath);
-            texture = Texture2D.FromStream(device, stream, Premultiply);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-        {
-            Log.Line($"picture {sprite.Key} not loaded: {e.Message}");
-        }
-        _textures[sprite.FilePath] = texture;
-        return texture;
+        var r = 1;
+        while (r < 4 && viewScale * r * 2 <= 1.001f) r *= 2;
+        return r;
     }
 
-    /// <summary>The pictures are stored with straight alpha; blending wants it premultiplied.</summary>
-    public static void Premultiply(byte[] rgba)
+    /// <summary>After a resize: pictures are fetched again at the new size when the factor changes.</summary>
+    public void FollowScale(float viewScale)
     {
-        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        var r = ReductionFor(viewScale);
+        if (r == Reduction) return;
+        Reduction = r;
+        var sprites = _entries.Values.Select(e => e.Sprite).ToList();
+        Clear();
+        foreach (var s in sprites) Fetch(s, urgent: false);
+    }
+
+    public TextureEntry Get(SpriteRef sprite) => Fetch(sprite, urgent: true);
+
+    private TextureEntry Fetch(SpriteRef sprite, bool urgent)
+    {
+        if (!_entries.TryGetValue(sprite.FilePath, out var entry))
         {
-            var a = rgba[i + 3];
-            if (a == 255) continue;
-            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
-            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            entry = new TextureEntry(sprite, Reduction);
+            _entries[sprite.FilePath] = entry;
+            if (!urgent) _fetched.Enqueue(entry);
         }
+        _decoder.Request(entry, urgent);
+        return entry;
+    }
+
+    /// <summary>
+    /// Starts decoding the pictures a scene may show soon: everything on the canvas (panels open at a tap)
+    /// and the world objects that are switched on, the topmost first.
+    /// </summary>
+    public void Prefetch(Runtime runtime)
+    {
+        foreach (var node in runtime.UiRoot.Descendants().Reverse())
+            if (node is Picture { Sprite: { } s }) Fetch(s, urgent: false);
+        foreach (var node in runtime.WorldRoot.Descendants())
+            if (node is SpriteNode { Sprite: { } s } && node.ActiveInHierarchy) Fetch(s, urgent: false);
+    }
+
+    /// <summary>Main thread, between frames: hands decoded pictures to the card while the budget lasts.</summary>
+    public void UploadFetched(GraphicsDevice device)
+    {
+        var clock = Stopwatch.StartNew();
+        while (_fetched.Count > 0 && clock.Elapsed < UploadBudget)
+        {
+            var next = _fetched.Peek();
+            if (!next.IsReady && !next.IsDecoded) return;
+            next.Upload(device);
+            _fetched.Dequeue();
+        }
+    }
+
+    private void Clear()
+    {
+        foreach (var e in _entries.Values) e.Dispose();
+        _entries.Clear();
+        _fetched.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var t in _textures.Values) t?.Dispose();
-        _textures.Clear();
+        _decoder.Dispose();
+        Clear();
     }
 }

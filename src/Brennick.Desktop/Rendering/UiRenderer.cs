@@ -7,19 +7,23 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Brennick.Desktop.Rendering;
 
-/// <summary>Draws the UI canvas in tree order: pictures (tinted, sliced, filled), texts, and the state of controls.</summary>
-public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook fonts)
+/// <summary>Records the UI canvas in tree order: pictures (tinted, sliced, filled), texts, and the state of controls.</summary>
+public sealed class UiRenderer(TextureCache textures, FontBook fonts)
 {
     /// <summary>How much a held button shrinks.</summary>
     public const float PressedScale = 0.94f;
     private static readonly Rgba Greyed = new(150, 150, 150);
+    private readonly LabelLayouts _layouts = new(fonts.Width);
+    private DrawList _list = null!;
 
-    public void Draw(Node uiRoot, View view)
+    public void Record(Node uiRoot, View view, DrawList list)
     {
-        foreach (var child in uiRoot.Children) DrawNode(child, view, 1f, Rgba.White);
+        _list = list;
+        var children = uiRoot.Children;
+        for (var i = 0; i < children.Count; i++) RecordNode(children[i], view, 1f, Rgba.White);
     }
 
-    private void DrawNode(Node node, View view, float alpha, Rgba tint)
+    private void RecordNode(Node node, View view, float alpha, Rgba tint)
     {
         if (!node.ActiveSelf) return;
         if (node is UiElement e)
@@ -33,24 +37,25 @@ public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook 
             }
             switch (e)
             {
-                case Picture p: DrawPicture(p, view, alpha, tint); break;
-                case Label l: DrawLabel(l, view, alpha, tint); break;
+                case Picture p: RecordPicture(p, view, alpha, tint); break;
+                case Label l: RecordLabel(l, view, alpha, tint); break;
             }
         }
-        foreach (var child in node.Children) DrawNode(child, view, alpha, tint);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) RecordNode(children[i], view, alpha, tint);
     }
 
     private static Rgba Multiply(Rgba a, Rgba b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 
-    private void DrawPicture(Picture p, View view, float alpha, Rgba tint)
+    private void RecordPicture(Picture p, View view, float alpha, Rgba tint)
     {
         var color = Painter.Premultiplied(p.Color, alpha, tint);
         if (color.A == 0) return;
         var rect = p.DesignRect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
         var texture = p.Sprite == null ? null : textures.Get(p.Sprite);
-        if (p.Sprite != null && texture == null) return;
+        if (texture is { Failed: true }) return;
         if (texture != null && p.PreserveAspect) rect = FitAspect(rect, texture.Width, texture.Height);
         var effects = p.WorldMirrored ? SpriteEffects.FlipHorizontally : SpriteEffects.None;
         var amount = Math.Clamp(p.FillAmount, 0f, 1f);
@@ -67,19 +72,48 @@ public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook 
                 Part(texture, view.ToScreen(vRect), new RectF(0, 1 - amount, 1, amount), color, effects);
                 return;
             case FillMethod.Radial when amount < 1:
-                DrawRadial(texture, view.ToScreen(rect), amount, color);
+                if (amount <= 0) return;
+                ref var fan = ref _list.Add(DrawKind.Radial);
+                fan.Dest = view.ToScreen(rect);
+                fan.Picture = texture;
+                fan.Amount = amount;
+                fan.Color = color;
                 return;
         }
         var screen = view.ToScreen(rect);
-        if (texture == null) painter.Rect(screen, color);
-        else if (p.Sprite!.IsSliced) DrawSliced(texture, p.Sprite, rect, view, color);
-        else painter.Image(texture, screen, null, color, effects);
+        if (texture == null) Rect(screen, color);
+        else if (p.Sprite!.IsSliced) RecordSliced(texture, p.Sprite, rect, view, color);
+        else Image(texture, screen, default, color, effects);
     }
 
-    private void Part(Texture2D? texture, RectF screen, RectF uv, Color color, SpriteEffects effects)
+    private void Rect(RectF screen, Color color)
     {
-        if (texture == null) painter.Rect(screen, color);
-        else painter.ImagePart(texture, screen, uv, color, effects);
+        ref var c = ref _list.Add(DrawKind.Rect);
+        c.Dest = screen;
+        c.Color = color;
+    }
+
+    private void Image(TextureEntry texture, RectF screen, Rectangle source, Color color, SpriteEffects effects)
+    {
+        ref var c = ref _list.Add(DrawKind.Image);
+        c.Dest = screen;
+        c.Picture = texture;
+        c.Source = source;
+        c.Color = color;
+        c.Effects = effects;
+    }
+
+    private void Part(TextureEntry? texture, RectF screen, RectF uv, Color color, SpriteEffects effects)
+    {
+        if (texture == null)
+        {
+            Rect(screen, color);
+            return;
+        }
+        var src = new Rectangle((int)MathF.Round(uv.X * texture.Width), (int)MathF.Round(uv.Y * texture.Height),
+            (int)MathF.Round(uv.Width * texture.Width), (int)MathF.Round(uv.Height * texture.Height));
+        if (src.Width <= 0 || src.Height <= 0) return;
+        Image(texture, screen, src, color, effects);
     }
 
     public static RectF FitAspect(RectF rect, float width, float height)
@@ -91,43 +125,29 @@ public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook 
         return new RectF(rect.X + (rect.Width - w) / 2, rect.Y + (rect.Height - h) / 2, w, h);
     }
 
-    private void DrawRadial(Texture2D? texture, RectF screen, float amount, Color color)
-    {
-        var fan = RadialFill.Fan(amount);
-        if (fan.Count < 3) return;
-        var vertices = new VertexPositionColorTexture[fan.Count];
-        for (var i = 0; i < fan.Count; i++)
-        {
-            var uv = fan[i];
-            vertices[i] = new VertexPositionColorTexture(
-                new Vector3(screen.X + uv.X * screen.Width, screen.Y + uv.Y * screen.Height, 0), color, new Microsoft.Xna.Framework.Vector2(uv.X, uv.Y));
-        }
-        painter.Fan(texture, vertices);
-    }
-
     /// <summary>Nine-slice: the corners keep their size (in design units, one per pixel), the edges and middle stretch.</summary>
-    private void DrawSliced(Texture2D texture, SpriteRef sprite, RectF rect, View view, Color color)
+    private void RecordSliced(TextureEntry texture, SpriteRef sprite, RectF rect, View view, Color color)
     {
         var (l, t, r, b) = sprite.Border;
-        // Pictures may be uploaded at another size than the sprite's declared one.
+        // Pictures are uploaded shrunk when the window is small.
         var sx = texture.Width / (float)Math.Max(1, sprite.Width);
         var sy = texture.Height / (float)Math.Max(1, sprite.Height);
         var shrink = MathF.Min(1f, MathF.Min(rect.Width / Math.Max(1, l + r), rect.Height / Math.Max(1, t + b)));
-        float[] dx = [rect.X, rect.X + l * shrink, rect.Right - r * shrink, rect.Right];
-        float[] dy = [rect.Y, rect.Y + t * shrink, rect.Bottom - b * shrink, rect.Bottom];
-        int[] su = [0, (int)(l * sx), texture.Width - (int)(r * sx), texture.Width];
-        int[] sv = [0, (int)(t * sy), texture.Height - (int)(b * sy), texture.Height];
+        Span<float> dx = [rect.X, rect.X + l * shrink, rect.Right - r * shrink, rect.Right];
+        Span<float> dy = [rect.Y, rect.Y + t * shrink, rect.Bottom - b * shrink, rect.Bottom];
+        Span<int> su = [0, (int)(l * sx), texture.Width - (int)(r * sx), texture.Width];
+        Span<int> sv = [0, (int)(t * sy), texture.Height - (int)(b * sy), texture.Height];
         for (var row = 0; row < 3; row++)
         for (var col = 0; col < 3; col++)
         {
             var dest = new RectF(dx[col], dy[row], dx[col + 1] - dx[col], dy[row + 1] - dy[row]);
             var src = new Rectangle(su[col], sv[row], su[col + 1] - su[col], sv[row + 1] - sv[row]);
             if (dest.Width <= 0 || dest.Height <= 0 || src.Width <= 0 || src.Height <= 0) continue;
-            painter.Image(texture, view.ToScreen(dest), src, color);
+            Image(texture, view.ToScreen(dest), src, color, SpriteEffects.None);
         }
     }
 
-    private void DrawLabel(Label label, View view, float alpha, Rgba tint)
+    private void RecordLabel(Label label, View view, float alpha, Rgba tint)
     {
         if (!fonts.HasFont || string.IsNullOrEmpty(label.Text)) return;
         var rect = label.DesignRect;
@@ -137,16 +157,17 @@ public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook 
         // Lay out in the label's own units, then scale into the window.
         var width = rect.Width / MathF.Max(1e-4f, MathF.Abs(scale.X));
         var height = rect.Height / sizeScale;
-        var lines = FitLines(label, width, height);
-        var blockHeight = lines.Sum(l => l.Size * label.LineSpacing) * sizeScale;
+        var layout = _layouts.For(label, width, height);
+        var blockHeight = layout.BlockHeight * sizeScale;
         var top = VerticalAlign(label.Align) switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - blockHeight) / 2,
             _ => rect.Bottom - blockHeight,
         };
+        var outline = label.Outline is { } ol ? Painter.Premultiplied(ol, alpha, tint) : (Color?)null;
         var y = top;
-        foreach (var line in lines)
+        foreach (var line in layout.Lines)
         {
             var lineHeight = line.Size * label.LineSpacing * sizeScale;
             var lineWidth = line.Width * sizeScale;
@@ -163,32 +184,17 @@ public sealed class UiRenderer(Painter painter, TextureCache textures, FontBook 
                 // Runs of smaller type share the line's baseline, which lies about nine tenths of a size below a run's top.
                 var runTop = y + (label.LineSpacing - 1) * line.Size * sizeScale / 2 + 0.9f * (line.Size - run.Size) * sizeScale;
                 var at = view.ToScreen(new Vector2(left + run.X * sizeScale, runTop));
-                var pos = new Microsoft.Xna.Framework.Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-                var outline = label.Outline is { } ol ? Painter.Premultiplied(ol, alpha, tint) : (Color?)null;
-                painter.Text(font, run.Text, pos, Painter.Premultiplied(run.Color ?? label.Color, alpha, tint), outline, px, fix);
+                ref var c = ref _list.Add(DrawKind.Text);
+                c.Dest = new RectF(MathF.Round(at.X), MathF.Round(at.Y), 0, 0);
+                c.Font = font;
+                c.Text = run.Text;
+                c.Color = Painter.Premultiplied(run.Color ?? label.Color, alpha, tint);
+                c.Outline = outline;
+                c.PixelSize = px;
+                c.FontScale = fix;
             }
             y += lineHeight;
         }
-    }
-
-    // A text longer than its box (a long word in another language) is set smaller rather than spilling out.
-    private List<LayoutLine> FitLines(Label label, float width, float height)
-    {
-        var size = label.FontSize;
-        var lines = TextLayout.Lay(label.Text, size, width, label.Wrap, fonts.Width);
-        if (!label.ShrinkToFit || width <= 0) return lines;
-        for (var attempt = 0; attempt < 6; attempt++)
-        {
-            var widest = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
-            var tall = lines.Sum(l => l.Size * label.LineSpacing);
-            var factor = 1f;
-            if (!label.Wrap && widest > width) factor = width / widest;
-            else if (label.Wrap && height > 0 && tall > height * 1.05f) factor = 0.9f;
-            if (factor >= 0.999f || size * factor < label.FontSize * 0.5f) break;
-            size *= factor;
-            lines = TextLayout.Lay(label.Text, size, width, label.Wrap, fonts.Width);
-        }
-        return lines;
     }
 
     private static int HorizontalAlign(TextAlign a) => a switch

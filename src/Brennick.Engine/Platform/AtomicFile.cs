@@ -10,7 +10,7 @@ public static class AtomicFile
 {
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var full = System.IO.Path.GetFullPath(path);
         var folder = System.IO.Path.GetDirectoryName(full)!;
@@ -20,7 +20,7 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
-                stream.Write(bytes, 0, bytes.Length);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, full, overwrite: true);
@@ -34,11 +34,15 @@ public static class AtomicFile
     }
 
     /// <summary>Writes and tells the watch how it went instead of throwing; returns whether it worked.</summary>
-    public static bool TryWriteAllText(string path, string text, WriteWatch watch)
+    public static bool TryWriteAllText(string path, string text, WriteWatch watch) =>
+        TryWriteAllBytes(path, new UTF8Encoding(false).GetBytes(text), watch);
+
+    /// <summary>Writes and tells the watch how it went instead of throwing; returns whether it worked.</summary>
+    public static bool TryWriteAllBytes(string path, ReadOnlySpan<byte> bytes, WriteWatch watch)
     {
         try
         {
-            WriteAllText(path, text);
+            WriteAllBytes(path, bytes);
             return watch.Report(null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

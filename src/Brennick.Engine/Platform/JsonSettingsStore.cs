@@ -28,7 +28,15 @@ public sealed class JsonSettingsStore : ISettingsStore
         if (path != null) LoadResult = Load(path);
     }
 
-    public bool IsDirty { get; private set; }
+    private bool _dirty;
+    private LatestWinsWorker<string>? _writer;
+    private int _backgroundWriteFailed;
+
+    public bool IsDirty
+    {
+        get => _dirty || Volatile.Read(ref _backgroundWriteFailed) != 0;
+        private set => _dirty = value;
+    }
     public string? FilePath => _path;
     public string? BackupPath => _path == null ? null : _path + BackupSuffix;
     public SettingsLoadResult LoadResult { get; }
@@ -175,20 +183,48 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     public IReadOnlyDictionary<string, object> Snapshot() => new Dictionary<string, object>(_values);
 
+    /// <summary>From now on a save costs its caller only the JSON text; a thread of its own writes the files.</summary>
+    public void WriteInBackground()
+    {
+        if (_path != null) _writer ??= new LatestWinsWorker<string>("settings writer", WriteInTheBackground);
+    }
+
     public bool Save()
     {
-        if (!IsDirty) return true;
+        // A background write that failed is tried again, not sooner than the caller's next attempt.
+        var failed = Interlocked.Exchange(ref _backgroundWriteFailed, 0) != 0;
+        if (!_dirty && !failed) return true;
         if (_path == null)
         {
             IsDirty = false;
             return true;
         }
         var json = ToJson();
+        if (_writer != null)
+        {
+            _writer.Submit(json);
+            IsDirty = false;
+            return !failed;
+        }
+        if (!WriteFiles(json)) return false;
+        IsDirty = false;
+        return true;
+    }
+
+    public void Flush() => _writer?.Flush();
+
+    private void WriteInTheBackground(string json)
+    {
+        if (!WriteFiles(json)) Volatile.Write(ref _backgroundWriteFailed, 1);
+    }
+
+    // On the caller's thread, or only ever on the writer's once there is one.
+    private bool WriteFiles(string json)
+    {
         // The backup is the file before this change, so that damage to the file costs one change at most.
         if (_lastGood != null && json != _lastGood) AtomicFile.TryWriteAllText(BackupPath!, _lastGood, BackupWrites);
-        if (!AtomicFile.TryWriteAllText(_path, json, Writes)) return false;
+        if (!AtomicFile.TryWriteAllText(_path!, json, Writes)) return false;
         _lastGood = json;
-        IsDirty = false;
         return true;
     }
 

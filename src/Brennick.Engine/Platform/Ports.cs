@@ -17,6 +17,8 @@ public interface ISettingsStore
     bool IsDirty { get; }
     /// <summary>Writes pending changes; returns false when the write failed (the change stays pending).</summary>
     bool Save();
+    /// <summary>Returns once every change saved so far is on disk (a store may write in the background).</summary>
+    void Flush();
     /// <summary>How the stored settings were found when the store opened.</summary>
     SettingsLoadResult LoadResult { get; }
     /// <summary>Whether writing the settings works at the moment.</summary>

@@ -153,6 +153,7 @@ public class Node
             if (Parent == null) return;
             Parent._children.Remove(this);
             Parent._children.Insert(Math.Clamp(value, 0, Parent._children.Count), this);
+            Runtime?.OrderChanged();
         }
     }
 

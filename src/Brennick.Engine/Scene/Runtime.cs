@@ -108,11 +108,19 @@ public sealed class Runtime
         _pendingStart.Clear();
     }
 
+    // The nodes with a per-frame hook, in tree order, gathered again only after the tree changed: walking a
+    // tree of thousands of nodes every frame would cost more than the hooks themselves.
+    private bool _updatesStale = true;
+
     private void RunUpdates()
     {
-        _updateList.Clear();
-        CollectUpdates(WorldRoot);
-        CollectUpdates(UiRoot);
+        if (_updatesStale)
+        {
+            _updatesStale = false;
+            _updateList.Clear();
+            CollectUpdates(WorldRoot);
+            CollectUpdates(UiRoot);
+        }
         foreach (var node in _updateList)
             if (node.Started && node.WasActive) node.OnUpdate();
     }
@@ -136,7 +144,9 @@ public sealed class Runtime
         IsPaused = paused;
         ForEachLive(n => n.OnApplicationPause(paused));
         PauseChanged?.Invoke(paused);
-        if (paused) Platform.Settings.Save();
+        if (!paused) return;
+        Platform.Settings.Save();
+        Platform.Settings.Flush();
     }
 
     public void NotifyQuit()
@@ -144,6 +154,7 @@ public sealed class Runtime
         ForEachLive(n => n.OnApplicationQuit());
         Quitting?.Invoke();
         Platform.Settings.Save();
+        Platform.Settings.Flush();
     }
 
     public void PressBack() => Input.QueueBack();
@@ -177,12 +188,20 @@ public sealed class Runtime
     }
 
     // Lifecycle bookkeeping, driven by Node.
+    /// <summary>Children were reordered: the per-frame hooks run in the new order.</summary>
+    internal void OrderChanged() => _updatesStale = true;
+
     internal void NodeAttached(Node node)
     {
+        _updatesStale = true;
         if (node.ActiveInHierarchy) Activate(node);
     }
 
-    internal void NodeActivated(Node node) => Activate(node);
+    internal void NodeActivated(Node node)
+    {
+        _updatesStale = true;
+        Activate(node);
+    }
 
     private void Activate(Node node)
     {
@@ -205,6 +224,7 @@ public sealed class Runtime
 
     internal void NodeDeactivated(Node node)
     {
+        _updatesStale = true;
         if (!node.WasActive) return;
         foreach (var c in node.Children.ToArray()) NodeDeactivated(c);
         node.WasActive = false;
@@ -214,6 +234,7 @@ public sealed class Runtime
 
     internal void NodeDestroyed(Node node, bool wasActive)
     {
+        _updatesStale = true;
         foreach (var c in node.Children.ToArray()) NodeDestroyed(c, wasActive);
         Tweens.KillFor(node);
         if (node.WasActive)

@@ -1,4 +1,5 @@
 using Brennick.Engine.Resources;
+using Brennick.Game.Progress;
 
 namespace Brennick.Game.Core;
 
@@ -43,6 +44,8 @@ public static class DataCheck
         check.Towns();
         check.Journeys();
         check.Bouquets();
+        check.Letters();
+        check.Merchant();
         check.Pictures();
         check.Languages();
         check.English();
@@ -151,6 +154,33 @@ public static class DataCheck
         {
             if (tool.flowerShuDataList.Count < 3)
                 problems.Add($"{GameConfig.FlowerShuDataPath}: {tool.flowerShuDataList.Count} rows, at least 3 needed");
+        }
+
+        public void Letters()
+        {
+            foreach (var (letter, i) in Rows(tool.LetterDataList))
+            {
+                var row = $"id {letter.id}";
+                if (letter.needItemId != PostboxManager.RedAsk && !(PostboxManager.ReadsAsId(letter.needItemId, out var flower) && tool.FindFlowerRow(flower) != null))
+                    Problem(GameConfig.LetterDataPath, i, row, $"asks for \"{letter.needItemId}\", neither {PostboxManager.RedAsk} nor a flower id");
+                if (letter.itemNum <= 0) Problem(GameConfig.LetterDataPath, i, row, "asks for no flowers");
+                if (letter.reward != PostboxManager.CoinReward && !(PostboxManager.ReadsAsId(letter.reward, out var seed) && tool.GetSeek(seed) != null))
+                    Problem(GameConfig.LetterDataPath, i, row, $"pays \"{letter.reward}\", neither {PostboxManager.CoinReward} nor a seed id");
+            }
+            // Answer every letter as it comes: a letter the chain never reaches stays in the table unread.
+            var postbox = new List<LetterDataStruct>();
+            while (LetterDelivery.Next(tool.LetterDataList, postbox) is { } next)
+                postbox.Add(new LetterDataStruct { _letterType = LetterType.Normal, LetterData = new LetterData { id = next.id, isReply = true } });
+            foreach (var (letter, i) in Rows(tool.LetterDataList))
+                if (letter.id > 0 && !postbox.Exists(e => e.LetterData.id == letter.id))
+                    Problem(GameConfig.LetterDataPath, i, $"id {letter.id}", $"never comes: it waits for letter {letter.needId}, which never comes or is not there");
+        }
+
+        public void Merchant()
+        {
+            foreach (var (offer, i) in Rows(tool.BusinessDatas))
+                if (!tool.seekDatas.Exists(s => s.id == offer.id))
+                    Problem(GameConfig.BusinessDataPath, i, $"id {offer.id}", "sells no seed of the seed table");
         }
 
         public void Pictures()

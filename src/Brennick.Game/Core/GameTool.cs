@@ -90,6 +90,19 @@ public sealed class GameTool
         _ => null,
     };
 
+    /// <summary>
+    /// What every seed source puts in the seed store: a copy of the flower the seed grows, marked with the
+    /// seed's id; null when the seed's flower does not exist.
+    /// </summary>
+    public FlowerData? GetSeedKind(SeekData seed)
+    {
+        var flower = GetFlower(seed.flowerId);
+        if (flower == null) return null;
+        flower.seekId = seed.id;
+        flower.flowerState = FlowerState.种子;
+        return flower;
+    }
+
     /// <summary>The shared flower row, without the copy or the log of <see cref="GetFlower(int)"/>.</summary>
     internal FlowerData? FindFlowerRow(int id) => flowerGrounp.flowerList.Find(f => f.id == id);
 

@@ -28,6 +28,9 @@ public static partial class Helper
     // A row must be an object; a member whose value is null counts as missing, so its field keeps its default.
     // Members are matched ignoring case, but a member spelled exactly like a field must win over one that
     // only differs in case, whichever comes first in the object.
+    // Asked once per record type rather than once per row.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, HashSet<string>> MemberNames = new();
+
     private static void PrepareRows(JsonNode? node, Type type)
     {
         if (node is JsonArray array)
@@ -43,9 +46,9 @@ public static partial class Helper
         }
         if (node is not JsonObject obj) return;
         foreach (var key in obj.Where(p => p.Value == null).Select(p => p.Key).ToList()) obj.Remove(key);
-        var names = type.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)
-            .Concat(type.GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name))
-            .ToHashSet(StringComparer.Ordinal);
+        var names = MemberNames.GetOrAdd(type, static t => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)
+            .Concat(t.GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name))
+            .ToHashSet(StringComparer.Ordinal));
         var shadowed = obj.Select(p => p.Key)
             .Where(key => !names.Contains(key) && names.Any(n => string.Equals(n, key, StringComparison.OrdinalIgnoreCase) && obj.ContainsKey(n)))
             .ToList();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
 using Brennick.Game.Storage;
@@ -115,12 +114,7 @@ public sealed class MarkCell : UiElement
         return true;
     }
 
-    private void ShowFrame(FlowerLevel level)
-    {
-        if (kuang == null) return;
-        kuang.Sprite = GameTool.Instance.GetKuang(level);
-        kuang.Scale = level == FlowerLevel.传说 ? 1.125f : 1f;
-    }
+    private void ShowFrame(FlowerLevel level) => RarityFrame.Show(kuang, level);
 
     private void Describe(string name, string? season)
     {
@@ -187,10 +181,6 @@ public sealed class MarkCell : UiElement
 
     private void ShowBoughtEffect(MarketManager.Bought bought)
     {
-        if (enterBtn == null || !PoolManager.HasInstance || PoolManager.Instance.GetObj(bought.Effect) is not SimpleFade fade) return;
-        fade.SetParent(enterBtn);
-        fade.LocalPosition = new Vector3(0, -50, 0);
-        fade.Change(bought.Picture);
-        fade.Show(bought.Effect);
+        if (enterBtn != null) UIManager.SpawnBoughtFx(enterBtn, bought.Effect, bought.Picture);
     }
 }

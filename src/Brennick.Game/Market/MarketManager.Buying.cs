@@ -24,9 +24,8 @@ public sealed partial class MarketManager
 
     public Bought Buy(SeekData seed)
     {
-        var flower = GameTool.Instance.GetFlower(seed.flowerId);
+        var flower = GameTool.Instance.GetSeedKind(seed);
         if (flower == null) return Nothing;
-        flower.seekId = seed.id;
         var storage = FlowerBasketManager.Instance;
         if (!storage.HasRoom(BasketType.种子, flower, 1))
         {

@@ -74,11 +74,7 @@ public sealed class SellPanel : SimplePop
 
     private void ShowAmount(int amount)
     {
-        if (enterBtn == null || !PoolManager.HasInstance || PoolManager.Instance.GetObj(PoolType.AddCoin) is not SimpleFade fade) return;
-        fade.SetParent(Parent ?? this);
-        fade.WorldPosition = enterBtn.WorldPosition;
-        if (fade.Children.Count > 0 && fade.Children[0] is Label label) label.Text = amount.ToString(CultureInfo.InvariantCulture);
-        fade.Show(PoolType.AddCoin);
+        if (enterBtn != null) UIManager.SpawnAmountFx(Parent ?? this, enterBtn, amount.ToString(CultureInfo.InvariantCulture));
     }
 
     public void Hide()

@@ -4,13 +4,17 @@ using Brennick.Game.Ui;
 
 namespace Brennick.Game.Progress;
 
+/// <summary>The tab of the collection view.</summary>
+public enum ArchieveType { 花 = 0, 客人 = 1, 明信片 = 2 }
+
 /// <summary>
-/// The player's achievements and the flower handbook. Planting counts towards the milestones; a first harvest
-/// of a kind puts it in the handbook.
+/// The player's achievements, the flower handbook and the postcard collection. Planting counts towards the
+/// milestones; a first harvest of a kind puts it in the handbook; journeys bring postcards home.
 /// </summary>
 public sealed class AchievementManager : Singleton1<AchievementManager>
 {
     public const string PlantCountKey = "GroundNum";
+    public const string BadgeKey = "achievementNew";
     public const int FirstPlantingAchievement = 30026;
 
     /// <summary>Plantings before this one that earn an achievement: the 50th, 100th, 500th and 1000th planting.</summary>
@@ -19,6 +23,7 @@ public sealed class AchievementManager : Singleton1<AchievementManager>
 
     public AchievementManager() : base(nameof(AchievementManager)) { }
 
+    public ArchieveType currentArchieveType;
     public List<AchievementData> achievementDataList = new();
     public List<AchievementData> unGetRewardDataList = new();
     public List<AchievementData> otherAchievementDataList = new();
@@ -27,35 +32,36 @@ public sealed class AchievementManager : Singleton1<AchievementManager>
     public List<NpcData> _npcDatas = new();
     /// <summary>The badge that something new waits in the achievements.</summary>
     public Node? newItem;
+    public AchievementPanel? _achievementPanel;
 
     protected override void OnSingletonCreate() => EventCenter.AddListener(EventType.E_INITDATA, InitData);
+
+    protected override void OnSingletonDestroyed() => EventCenter.RemoveListener(EventType.E_INITDATA, InitData);
 
     public void InitData()
     {
         var data = GameManager.gameData;
         var tool = GameTool.Instance;
         _flowerDataList = new List<FlowerData>();
-        if (PlayerData.isFirst || data.achievementDataList == null)
-        {
-            data.openPostcardData ??= Helper.Copy(tool.PostcardDataList);
-            data.achievementDataList = Helper.Copy(tool.allAchievementDataList);
-            data.npcDataList ??= new List<NpcData>();
-        }
+        // A new game's state is empty; a save that lacks a member gets it as a new game would.
+        data.achievementDataList ??= Helper.Copy(tool.allAchievementDataList);
+        data.openPostcardData ??= Helper.Copy(tool.PostcardDataList);
+        data.npcDataList ??= new List<NpcData>();
         if (!PlayerData.isFirst)
         {
             foreach (var flower in tool.flowerGrounp.flowerList)
                 if (FlowerContain(flower.id)) _flowerDataList.Add(flower);
             SortFlower();
         }
-        data.openPostcardData ??= Helper.Copy(tool.PostcardDataList);
-        data.npcDataList ??= new List<NpcData>();
         openPostcardDataList = data.openPostcardData;
         achievementDataList = data.achievementDataList;
         _npcDatas = data.npcDataList;
         newItem?.SetActive(PlayerData.achievementNew);
-        unGetRewardDataList = achievementDataList.Where(a => a.isHave && !a.isGetReward).ToList();
-        otherAchievementDataList = achievementDataList.Where(a => !(a.isHave && !a.isGetReward)).ToList();
+        unGetRewardDataList = achievementDataList.Where(IsCollectable).ToList();
+        otherAchievementDataList = achievementDataList.Where(a => !IsCollectable(a)).ToList();
     }
+
+    public static bool IsCollectable(AchievementData achievement) => achievement.isHave && !achievement.isGetReward;
 
     /// <summary>Counts one successful planting towards the whole-game and the per-flower milestones.</summary>
     public void CountPlanting(FlowerData planted, IReadOnlyList<PlantFlowerAchievement> pairs)
@@ -81,22 +87,55 @@ public sealed class AchievementManager : Singleton1<AchievementManager>
         if (PerFlowerCounts.Contains(plantings)) AddAchievement(pair.achievementId);
     }
 
+    /// <summary>Grants an achievement. One already granted stays as it is: it is listed once and paid once.</summary>
     public void AddAchievement(int id)
     {
-        newItem?.SetActive(true);
-        PlayerData.achievementNew = true;
-        Platform.Settings.SetInt("achievementNew", 1);
-        if (UIManager.HasInstance)
-            UIManager.Instance.ShowGetTip(LocalizationManager.GetInstance().GetValue("NewAchievement") ?? "");
         var achievement = achievementDataList.Find(a => a.id == id);
+        if (achievement is { isHave: true }) return;
+        ShowBadge(remember: true);
+        if (UIManager.HasInstance) UIManager.Instance.ShowGetTip(Text("NewAchievement"));
         if (achievement == null) return;
         achievement.isHave = true;
-        if (!unGetRewardDataList.Contains(achievement)) unGetRewardDataList.Add(achievement);
+        unGetRewardDataList.Add(achievement);
         otherAchievementDataList.Remove(achievement);
         SortAchievement();
+        _achievementPanel?.InitCell();
     }
 
     public void SortAchievement() => unGetRewardDataList.Sort((a, b) => a.id.CompareTo(b.id));
+
+    /// <summary>Pays a granted achievement's reward, once; false when it is not granted or already collected.</summary>
+    public bool Collect(AchievementData achievement)
+    {
+        if (!IsCollectable(achievement)) return false;
+        switch (achievement.reward)
+        {
+            case RewardType.Coin: PlayerData.ChangeCoin(achievement.rewardNum, true); break;
+            case RewardType.SpCoin: PlayerData.ChangeSpCoin(achievement.rewardNum, true); break;
+        }
+        achievement.isGetReward = true;
+        AddGetReward(achievement);
+        Helper.Save();
+        return true;
+    }
+
+    /// <summary>A collected achievement goes back among the others, in id order.</summary>
+    public void AddGetReward(AchievementData achievement)
+    {
+        unGetRewardDataList.Remove(achievement);
+        var at = otherAchievementDataList.FindIndex(a => a.id > achievement.id);
+        if (at < 0) otherAchievementDataList.Add(achievement);
+        else otherAchievementDataList.Insert(at, achievement);
+        _achievementPanel?.InitCell();
+    }
+
+    /// <summary>The achievement at a place of the list as shown: the collectable ones first, then the others.</summary>
+    public AchievementData? ShownAt(int index)
+    {
+        if (index < 0) return null;
+        if (index < unGetRewardDataList.Count) return unGetRewardDataList[index];
+        return otherAchievementDataList.ElementAtOrDefault(index - unGetRewardDataList.Count);
+    }
 
     /// <summary>Adds a flower kind to the handbook; false when it was there already.</summary>
     public bool AddFlower(FlowerData flower)
@@ -107,20 +146,38 @@ public sealed class AchievementManager : Singleton1<AchievementManager>
         return true;
     }
 
-    /// <summary>A postcard brought home: new ones enter the collection with a notice; the badge shows either way.</summary>
+    public bool FlowerContain(int id) => Platform.Settings.HasKey("Flower_" + id);
+
+    /// <summary>A postcard a journey brought home goes into the collection; one already there changes nothing but the badge.</summary>
     public void AddPostCard(int id)
     {
-        newItem?.SetActive(true);
+        ShowBadge(remember: false);
         foreach (var card in openPostcardDataList)
         {
             if (card.id != id || card.isGet) continue;
-            if (UIManager.HasInstance)
-                UIManager.Instance.ShowGetTip(LocalizationManager.GetInstance().GetValue("NewIlluhandbookPic") ?? "");
+            if (UIManager.HasInstance) UIManager.Instance.ShowGetTip(Text("NewIlluhandbookPic"));
             card.isGet = true;
         }
+        _achievementPanel?.InitCell();
     }
 
-    public bool FlowerContain(int id) => Platform.Settings.HasKey("Flower_" + id);
+    public bool ContainsPostcard(PostcardData postcard) => openPostcardDataList.Exists(p => p.id == postcard.id && p.isGet);
+
+    /// <summary>The panel was opened: what was new has been seen.</summary>
+    public void ClearBadge()
+    {
+        PlayerData.achievementNew = false;
+        Platform.Settings.SetInt(BadgeKey, 0);
+        newItem?.SetActive(false);
+    }
+
+    private void ShowBadge(bool remember)
+    {
+        newItem?.SetActive(true);
+        if (!remember) return;
+        PlayerData.achievementNew = true;
+        Platform.Settings.SetInt(BadgeKey, 1);
+    }
 
     // One pass of neighbour swaps: a rarer flower, then a lower id, comes first.
     private void SortFlower()
@@ -133,4 +190,6 @@ public sealed class AchievementManager : Singleton1<AchievementManager>
                 (_flowerDataList[i], _flowerDataList[i + 1]) = (b, a);
         }
     }
+
+    private static string Text(string key) => LocalizationManager.GetInstance().GetValue(key) ?? "";
 }

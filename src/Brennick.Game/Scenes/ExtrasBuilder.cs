@@ -18,9 +18,10 @@ public static class ExtrasBuilder
             ui.ShowAddCoinPanel).PlaceAt(316, 100)).Add(UiKit.Text("Plus", "+", 44, 46, 46, Palette.White));
         ui.addCoinPanel = panels.Add(AdvertOffer(art, "AddCoin", "AdCoinTip", "UIManager.AddCoin", ui.AddCoin));
 
-        var shoper = street.Add(new Picture("Shoper", Pictures.Find(art.Store, Pictures.Npc, nameof(NpcType.神秘商人)), 220, 220).PlaceAt(150, 1180));
+        // A shopper waiting at the door once a day; a tap follows her into the shop.
+        var shoper = street.Add(new Picture("Shoper", Pictures.Find(art.Store, Pictures.Npc, nameof(NpcType.鹿小姐)), 220, 220).PlaceAt(150, 1180));
         shoper.PreserveAspect = true;
-        shoper.OnClick("UIManager.ShowBusinessman", () => ui.ShowPanel(PanelName.BusinessmanPanel));
+        shoper.OnClick("UIManager.ShowShop", ui.ShowShop);
         shoper.SetActive(false);
         ui.shoper = shoper;
 

@@ -15,6 +15,8 @@ public static class MainScreenBuilder
     public const float BarButtonSize = 150f;
     public const float BarY = 1760f;
     public const float CornerButtonSize = 130f;
+    public const float StreetButtonSize = 120f;
+    public const float StreetButtonX = 990f;
 
     public static void Build(Runtime runtime, SceneArt art, ManagersBuilder.Managers managers, WorldScenes world)
     {
@@ -39,6 +41,7 @@ public static class MainScreenBuilder
         var shopRoom = ShopSceneBuilder.Build(art, world.Shop);
         ShopFurnitureBuilder.Build(art, world.Shop);
         var travelButton = BottomBar(art, main, ui);
+        var (postbox, achievements) = StreetButtons(art, main, ui);
 
         var hud = canvas.Add(UiKit.FullScreenGroup("Hud"));
         HudBuilder.Build(art, hud, ui);
@@ -53,6 +56,11 @@ public static class MainScreenBuilder
         bouquets.markSuccess!.pots = Shop.ShopManager.Instance;
         MarketPanelBuilder.Build(art, panels, ui, bouquets);
         TravelPanelBuilder.Build(art, panels, ui, world.Street, travelButton);
+        AchievementPanelBuilder.Build(art, panels, ui, achievements);
+        PostboxPanelBuilder.Build(art, panels, ui, postbox);
+        var merchant = BusinessmanPanelBuilder.Build(art, panels, ui);
+        main.Add(UiKit.IconButton("BusinessmanButton", BusinessmanPanelBuilder.Portrait(art), StreetButtonSize, Palette.Lavender, "MerchantShort",
+            "BusinessmanPanel.Show", merchant.Show).PlaceAt(StreetButtonX, 690));
         ExtrasBuilder.Build(art, hud, main, ground, panels, ui, managers.Version);
         TutorialBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
@@ -77,12 +85,17 @@ public static class MainScreenBuilder
         ui.flowerBasketTrans = storage;
         travelButton = bar.Add(UiKit.IconButton(art, "TravelButton", "btn_travel", BarButtonSize, Palette.Sky, "Travel",
             "UIManager.OnShowFlowerPu(13)", () => ui.OnShowFlowerPu((int)PanelName.TravelPanel)).Place(xs[4], -20));
-
-        main.Add(UiKit.IconButton(art, "PostboxButton", "btn_postbox", 120, Palette.PinkDeep, "Postbox",
-            "UIManager.ShowPostcard", ui.ShowPostcard).PlaceAt(990, 330));
-        main.Add(UiKit.IconButton(art, "AchievementButton", "btn_achievements", 120, Palette.Butter, "Achievement",
-            "UIManager.OnShowFlowerPu(14)", () => ui.OnShowFlowerPu((int)PanelName.AchievementPanel)).PlaceAt(990, 510));
         return travelButton;
+    }
+
+    /// <summary>The postbox and achievement buttons down the street's right side; the badges go on them.</summary>
+    private static (Button Postbox, Button Achievements) StreetButtons(SceneArt art, UiElement main, UIManager ui)
+    {
+        var postbox = main.Add(UiKit.IconButton(art, "PostboxButton", "btn_postbox", StreetButtonSize, Palette.PinkDeep, "Postbox",
+            "UIManager.ShowPostcard", ui.ShowPostcard).PlaceAt(StreetButtonX, 330));
+        var achievements = main.Add(UiKit.IconButton(art, "AchievementButton", "btn_achievements", StreetButtonSize, Palette.Butter, "Achievement",
+            "UIManager.OnShowFlowerPu(14)", () => ui.OnShowFlowerPu((int)PanelName.AchievementPanel)).PlaceAt(StreetButtonX, 510));
+        return (postbox, achievements);
     }
 
     // Just under the balances: above the windows' tabs and clear of their close buttons, so a notice never

@@ -40,6 +40,8 @@ public static class ManagersBuilder
         root.Add(new ShopManager());
         root.Add(new AstarMgr { width = AstarColumns, heigh = AstarRows });
         root.Add(new AchievementManager());
+        root.Add(new PostboxManager());
+        root.Add(new BusinessmanManager());
         var version = root.Add(new TestVersion());
         return new Managers(root, ui, pool, bridge, grounds, version);
     }

@@ -57,9 +57,13 @@ public static class UiKit
 
     /// <summary>A round icon button with its name written under it.</summary>
     public static Button IconButton(SceneArt art, string name, string picture, float size, Rgba fallback, string captionKey,
+        string operation, Action action) => IconButton(name, art.Ui(picture), size, fallback, captionKey, operation, action);
+
+    /// <summary>A round icon button of any picture, with its name written under it.</summary>
+    public static Button IconButton(string name, SpriteRef? picture, float size, Rgba fallback, string captionKey,
         string operation, Action action)
     {
-        var button = Button(name, art.Ui(picture), size, size, fallback, operation, action);
+        var button = Button(name, picture, size, size, fallback, operation, action);
         if (captionKey.Length > 0)
         {
             var caption = Localized("Caption", captionKey, 34, size + 60, 46, Palette.Ink).Place(0, size / 2 + 20);

@@ -33,9 +33,11 @@ public sealed class TestVersion : Engine.Scene.Node
 
     protected override void OnFirstFrame()
     {
-        var host = Platform.Settings.GetString(HostKey, "").TrimEnd('/');
+        // This node's own runtime, not whichever one is current: the check answers later, from another thread's post.
+        var services = Runtime!.Platform;
+        var host = services.Settings.GetString(HostKey, "").TrimEnd('/');
         if (host.Length == 0) return;
-        Platform.Services.Web.Get(host + VersionPath, TimeOut, Answered);
+        services.Web.Get(host + VersionPath, TimeOut, Answered);
     }
 
     private void Answered(Engine.Platform.WebResult result)
@@ -85,5 +87,5 @@ public sealed class TestVersion : Engine.Scene.Node
         return pieces.Length > 0;
     }
 
-    public void Exit() => Platform.Services.App.Quit();
+    public void Exit() => Runtime?.Platform.App.Quit();
 }

@@ -3,6 +3,7 @@ using Brennick.Engine.Resources;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
 using Brennick.Game.Storage;
+using Brennick.Game.Ui;
 
 namespace Brennick.Game.Shop;
 
@@ -29,7 +30,7 @@ public sealed class PutawayCell : BasketCell
                 nameText.Text = "";
                 nameText.SetActive(false);
             }
-            ShowFrame(Kuang, FlowerLevel.普通);
+            RarityFrame.Show(Kuang, FlowerLevel.普通);
             return;
         }
         var kind = stack!.flowerData!;
@@ -40,7 +41,7 @@ public sealed class PutawayCell : BasketCell
         showImage?.SetActive(true);
         nameText?.SetActive(true);
         itemNum?.SetActive(true);
-        ShowFrame(Kuang, panel?.PotState == FlowerState.花束 ? FlowerLevel.普通 : kind.flowerLevel);
+        RarityFrame.Show(Kuang, panel?.PotState == FlowerState.花束 ? FlowerLevel.普通 : kind.flowerLevel);
     }
 
     public void OnClick() => panel?.ChooseCell(this);

@@ -7,8 +7,6 @@ namespace Brennick.Game.Storage;
 /// <summary>A slot cell of a storage grid: it shows what its slot holds and tells its panel when tapped.</summary>
 public abstract class BasketCell : Button
 {
-    public const float LegendScale = 1.125f;
-
     protected BasketCell(string name, SpriteRef? background, float size) : base(name, background, size, size) { }
 
     public FlowerBasketData? flowerBasket;
@@ -22,12 +20,4 @@ public abstract class BasketCell : Button
 
     /// <summary>Marks the cell whose stack the description block is showing.</summary>
     public void SetChosen(bool chosen) => Sprite = chosen ? chosenSprite ?? normalSprite : normalSprite;
-
-    /// <summary>The rarity frame; a legendary one is drawn a little larger.</summary>
-    protected static void ShowFrame(Picture? frame, FlowerLevel level)
-    {
-        if (frame == null) return;
-        frame.Sprite = GameTool.Instance.GetKuang(level);
-        frame.Scale = level == FlowerLevel.传说 ? LegendScale : 1f;
-    }
 }

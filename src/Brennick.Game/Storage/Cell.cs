@@ -2,6 +2,7 @@ using System.Globalization;
 using Brennick.Engine.Resources;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
+using Brennick.Game.Ui;
 
 namespace Brennick.Game.Storage;
 
@@ -23,13 +24,13 @@ public sealed class Cell : BasketCell
         {
             itemNum?.SetActive(false);
             seekImage?.SetActive(false);
-            ShowFrame(Kuang, FlowerLevel.普通);
+            RarityFrame.Show(Kuang, FlowerLevel.普通);
             return;
         }
         stack!.cellId = cellId;
         var kind = stack.flowerData!;
         if (showImage != null) showImage.Sprite = GameTool.Instance.GetSeek(kind.seekId)?.GetSp();
-        ShowFrame(Kuang, kind.flowerLevel);
+        RarityFrame.Show(Kuang, kind.flowerLevel);
         if (itemNum != null) itemNum.Text = stack.flowerNum.ToString(CultureInfo.InvariantCulture);
         itemNum?.SetActive(true);
         seekImage?.SetActive(true);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Brennick.Engine.Resources;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
+using Brennick.Game.Ui;
 
 namespace Brennick.Game.Storage;
 
@@ -25,7 +26,7 @@ public sealed class FlowerBasketCell : BasketCell
             if (itemNum != null) itemNum.Text = "";
             seekImage?.SetActive(false);
             flowerImage?.SetActive(false);
-            ShowFrame(kunagImage, FlowerLevel.普通);
+            RarityFrame.Show(kunagImage, FlowerLevel.普通);
             return;
         }
         var kind = stack!.flowerData!;
@@ -37,15 +38,15 @@ public sealed class FlowerBasketCell : BasketCell
         {
             case BasketType.种子:
                 if (showImage != null) showImage.Sprite = tool.GetSeek(kind.seekId)?.GetSp();
-                ShowFrame(kunagImage, kind.flowerLevel);
+                RarityFrame.Show(kunagImage, kind.flowerLevel);
                 break;
             case BasketType.花朵:
                 if (flowerImage != null) flowerImage.Sprite = kind.GetSp();
-                ShowFrame(kunagImage, kind.flowerLevel);
+                RarityFrame.Show(kunagImage, kind.flowerLevel);
                 break;
             default:
                 if (flowerImage != null) flowerImage.Sprite = tool.GetFlowerShu(kind.flowerShuId)?.GetSp();
-                ShowFrame(kunagImage, FlowerLevel.普通);
+                RarityFrame.Show(kunagImage, FlowerLevel.普通);
                 break;
         }
         if (itemNum != null) itemNum.Text = stack.flowerNum.ToString(CultureInfo.InvariantCulture);

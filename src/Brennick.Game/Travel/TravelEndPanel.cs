@@ -52,10 +52,9 @@ public sealed class TravelEndPanel : SimplePop
             return;
         }
         var seed = GameTool.Instance.GetSeek(end.seekId);
-        var flower = seed == null ? null : GameTool.Instance.GetFlower(seed.flowerId);
+        var flower = seed == null ? null : GameTool.Instance.GetSeedKind(seed);
         if (flower != null)
         {
-            flower.seekId = seed!.id;
             // A refused add shows the store's own tip; the window and the finds stay.
             if (!FlowerBasketManager.Instance.AddBasket(BasketType.种子, flower, end.addSeekNum)) return;
         }

@@ -15,5 +15,17 @@ public static class Paging
         last?.SetActive(maxPage > 1 && page > 1);
     }
 
+    /// <summary>The page kept within the pages there are, as a list may have shrunk; page 1 when there are none.</summary>
+    public static int Clamp(int page, int maxPage) => Math.Clamp(page, 1, Math.Max(1, maxPage));
+
+    /// <summary>The arrows and the page text of a page; with no pages at all the text goes too.</summary>
+    public static void Show(UiElement? next, UiElement? last, Label? pageText, int page, int maxPage)
+    {
+        SetArrows(next, last, page, maxPage);
+        if (pageText == null) return;
+        pageText.SetActive(maxPage > 0);
+        pageText.Text = PageText(page, maxPage);
+    }
+
     public static string PageText(int page, int maxPage) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", page, maxPage);
 }

@@ -115,6 +115,20 @@ public sealed partial class UIManager
         }
     }
 
+    // Going to the background or quitting puts the newest state on disk at once: the process may not come back.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveNow();
+    }
+
+    protected override void OnApplicationQuit() => SaveNow();
+
+    private void SaveNow()
+    {
+        if (isInit) Helper.Save();
+        SaveFile.Flush();
+    }
+
     public void UpdateCoin()
     {
         var app = ApplicationManager.Instance;

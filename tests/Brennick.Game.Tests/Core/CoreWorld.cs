@@ -122,6 +122,7 @@ internal sealed class CoreWorld : IDisposable
         EventCenter.RemoveAllListener();
         GameTool.Reset();
         LocalizationManager.Reset();
+        SaveFile.WriteInBackground(false);
         SaveFile.Reset();
         ProgressNotice.Reset();
         GameManager.gameData = new GameData();

@@ -56,6 +56,10 @@ public sealed class DataCheckTests
     [InlineData("doubled text", "ja line 2: key \"LowSpace\" is already defined")]
     [InlineData("missing picture", "HomeData row 1 (id 5001): picture nowhere is missing from Sprites/Home")]
     [InlineData("picture found by id first", "FlowerData row 9 (id 1009): picture rose in Sprites/Flower is found as a1009")]
+    [InlineData("letter asks for nothing known", "LetterData row 1 (id 9001): asks for \"雏菊\", neither 红 nor a flower id")]
+    [InlineData("letter pays nothing known", "LetterData row 3 (id 9003): pays \"9999\", neither 鱼骨头 nor a seed id")]
+    [InlineData("letter never comes", "LetterData row 4 (id 9004): never comes: it waits for letter 9999")]
+    [InlineData("merchant sells no seed", "BusinessData row 2 (id 1016): sells no seed of the seed table")]
     [InlineData("broken table", "config table \"LetterData\" could not be read")]
     [InlineData("empty row", "config table \"HomeData\" could not be read: row 2 is null")]
     [InlineData("missing English key", "en: key \"LowSeek\" is missing")]
@@ -117,6 +121,18 @@ public sealed class DataCheckTests
                 break;
             case "empty row":
                 EditTable(world, "HomeData", rows => rows.Insert(1, null));
+                break;
+            case "letter asks for nothing known":
+                EditTable(world, "LetterData", rows => Row(rows, 9001)["needItemId"] = "雏菊");
+                break;
+            case "letter pays nothing known":
+                EditTable(world, "LetterData", rows => Row(rows, 9003)["reward"] = "9999");
+                break;
+            case "letter never comes":
+                EditTable(world, "LetterData", rows => Row(rows, 9004)["needId"] = 9999);
+                break;
+            case "merchant sells no seed":
+                EditTable(world, "BusinessData", rows => Row(rows, 2016)["id"] = 1016);
                 break;
             case "missing English key":
                 RewriteLines(world, "en", lines => lines.Where(l => !l.StartsWith("LowSeek=", StringComparison.Ordinal)));

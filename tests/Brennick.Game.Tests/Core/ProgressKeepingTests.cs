@@ -109,8 +109,9 @@ public sealed class ProgressKeepingTests
         var path = Path.Combine(game.DataFolder, blocked);
         File.Delete(path);
         Directory.CreateDirectory(path);
-        // A change that only the blocked file can carry.
+        // A change that only the blocked file can carry: the coins live in the settings, the plots in the save.
         PlayerData.ChangeCoin(1, true);
+        GameManager.gameData.groundDataList![0].plantTime++;
 
         var fails = Text(ProgressNotice.SavingFails);
         Assert.Equal(1, TimesShown(game, fails, seconds: 12));

@@ -115,8 +115,8 @@ public sealed class SaveFileTests : IDisposable
     {
         var original = SampleGame().openLetterDataLst![0];
         var copy = Helper.Copy(original);
-        copy.FlowerData.name = "copy";
-        Assert.Equal("玫瑰", original.FlowerData.name);
+        copy.FlowerData!.name = "copy";
+        Assert.Equal("玫瑰", original.FlowerData!.name);
         Assert.Equal(9001, copy.LetterData.id);
     }
 

@@ -172,7 +172,8 @@ public sealed class TimeAwayTests
             storage.Store(FlowerState.种子).Slots[slot] = new FlowerBasketData { flowerData = Plots.Seed(flower.id), flowerNum = slot + 1, cellId = slot };
         }
         first.Wait(3.1);
-        var expected = GameJson.Write(first.ReadSave()!);
+        // Quitting saves the live state, so that is what the next start reads.
+        var expected = GameJson.Write(GameManager.gameData);
 
         using var game = first.Restart();
         Assert.Equal(expected, GameJson.Write(GameManager.gameData));

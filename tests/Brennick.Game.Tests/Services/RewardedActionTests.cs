@@ -142,7 +142,7 @@ public sealed class RewardedActionTests
         game.Wait(1);
         Assert.True(shoper.ActiveSelf);
         Assert.InRange(PlayerData.nextShoperSpawnTime, 8, 20);
-        Assert.True(game.CanPress("UIManager.ShowBusinessman"));
+        Assert.Equal(2, game.Script.Controls("UIManager.ShowShop").Count());
 
         game.Wait(5 + 3);
         Assert.False(shoper.ActiveSelf);

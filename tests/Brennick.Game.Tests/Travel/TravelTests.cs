@@ -14,7 +14,7 @@ public sealed class TravelTests
     private static TravelItemData Good(int id) => GameTool.Instance.markData.travelItemDataList.First(t => t.id == id);
 
     /// <summary>A game holding one good of every kind for each slot, with the travel panel open.</summary>
-    private static GameHarness PackedGame()
+    internal static GameHarness PackedGame()
     {
         var game = new GameHarness();
         game.StartGame();
@@ -35,7 +35,7 @@ public sealed class TravelTests
         }
     }
 
-    private static void Depart(GameHarness game, string town = "TravelPanel.OnMap3")
+    internal static void Depart(GameHarness game, string town = "TravelPanel.OnMap3")
     {
         Pack(game);
         game.Press("TravelPanel.OnChoiceGroundBtn");

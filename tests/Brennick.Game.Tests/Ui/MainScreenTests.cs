@@ -60,7 +60,7 @@ public sealed class MainScreenTests
     }
 
     [Fact]
-    public void The_save_file_is_written_every_second_once_the_main_screen_runs()
+    public void The_save_file_is_written_every_second_once_the_main_screen_runs_when_the_state_changed()
     {
         using var game = new GameHarness();
         game.Wait(2);
@@ -69,15 +69,15 @@ public sealed class MainScreenTests
         game.StartGame(waitForLoading: false);
         game.Wait(1.05);
         Assert.NotNull(game.ReadSave());
+
+        // Nothing changed in the game: nothing is written.
         File.Delete(game.SavePath);
         game.Wait(1.0);
-        Assert.NotNull(game.ReadSave());
+        Assert.False(File.Exists(game.SavePath));
 
-        // Rewritten even when nothing changed in the game.
-        var old = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        File.SetLastWriteTimeUtc(game.SavePath, old);
+        GameManager.gameData.groundDataList![0].plantTime = 77;
         game.Wait(1.0);
-        Assert.NotEqual(old, File.GetLastWriteTimeUtc(game.SavePath));
+        Assert.Equal(77, game.ReadSave()!.groundDataList![0].plantTime);
     }
 
     [Fact]

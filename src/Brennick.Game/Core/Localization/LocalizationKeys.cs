@@ -9,7 +9,7 @@ public static class LocalizationKeys
         "LowSpace", "LowBasketSpace", "LowSeek", "LowItem", "LowFlowerShu", "LowMakeWay", "LowAd",
         "AdHomeLowHat", "ShopLowFlower", "ShopLowFlowerShu", "ErrorGround",
         // notices
-        "NewIlluhandbookFlower", "NewIlluhandbookPic", "NewAchievement",
+        "NewIlluhandbookFlower", "NewIlluhandbookPic", "NewAchievement", "NewLetter", "LetterUnreadable",
         .. ProgressNotice.Keys,
         // season warnings
         "SpringTip", "SummerTip", "AutumnTip", "WinterTip",

@@ -79,10 +79,10 @@ public sealed class TravelEndData
 
 public enum LetterType { Normal = 0, reply = 1 }
 
-/// <summary>A letter in the postbox: the letter itself and the flower that answers it.</summary>
+/// <summary>A letter in the postbox: the letter itself and the flower that answers it, none until one is chosen.</summary>
 public struct LetterDataStruct
 {
     public LetterType _letterType;
     public LetterData LetterData;
-    public FlowerData FlowerData;
+    public FlowerData? FlowerData;
 }

@@ -1,5 +1,6 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Brennick.Game.Core;
 
@@ -16,6 +17,8 @@ public static class GameJson
         WriteIndented = false,
         // Keep table texts readable in the decoded save.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        // The save and the tables from compiled contracts; any other record (a deep copy of one) by reflection.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);

@@ -40,7 +40,7 @@ public static partial class Helper
         }
     }
 
-    private static TripleDES CreateCipher(string keyText)
+    internal static TripleDES CreateCipher(string keyText)
     {
         // Two-key Triple DES: the 16-byte digest gives keys 1 and 2, key 3 repeats key 1. Spelling the
         // third key out keeps the cipher the same on libraries that only take 24-byte keys.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Brennick.Engine.Core;
@@ -18,15 +19,21 @@ public enum SaveLoadResult
 
 /// <summary>
 /// The save file "Save" in the data folder, written atomically, with the previous good save kept beside it
-/// as "Save.bak". A file that cannot be read is moved aside under a new name and never overwritten.
+/// as "Save.bak". A file that cannot be read is moved aside under a new name and never overwritten. A save
+/// costs its caller only the JSON of the state, and nothing when the state is as last saved; the cipher and
+/// the files are the writer's work, in the background where the host asks for it.
 /// </summary>
 public static class SaveFile
 {
     public const string BackupSuffix = ".bak";
     public const string AsideSuffix = ".unreadable-";
 
-    // The cipher text last written or read successfully in this run: the next backup.
-    private static string? _lastGood;
+    private static SaveWriter _writer = new(background: false);
+    // The JSON of the state last handed to the writer, and the buffer the next one is written into.
+    private static ArrayBufferWriter<byte> _last = new();
+    private static ArrayBufferWriter<byte> _next = new();
+    private static bool _haveLast;
+    private static Utf8JsonWriter? _json;
 
     public static string SavePath => Path.Combine(Platform.DataFolder, GameConfig.FlieName);
     public static string BackupPath => SavePath + BackupSuffix;
@@ -38,17 +45,45 @@ public static class SaveFile
     /// <summary>Forgets what this run knew about the files, as at the start of a run.</summary>
     public static void Reset()
     {
-        _lastGood = null;
+        _writer.Remember(null);
+        _haveLast = false;
         Writes = new WriteWatch(GameConfig.FlieName);
         _backupWrites = new WriteWatch(GameConfig.FlieName + BackupSuffix);
     }
 
+    /// <summary>From now on saves are enciphered and written on a background thread (or again at once).</summary>
+    public static void WriteInBackground(bool background)
+    {
+        if (_writer.InBackground == background) return;
+        _writer.Flush();
+        _writer.Dispose();
+        _writer = new SaveWriter(background);
+        _haveLast = false;
+    }
+
+    /// <summary>Returns once every save taken so far is on disk.</summary>
+    public static void Flush() => _writer.Flush();
+
     public static void Write(GameData data)
     {
-        var text = Helper.EncryptString(GameJson.Write(data));
-        // The backup is the last good save before this change, so an unchanged state leaves it alone.
-        if (_lastGood != null && text != _lastGood) AtomicFile.TryWriteAllText(BackupPath, _lastGood, _backupWrites);
-        if (AtomicFile.TryWriteAllText(SavePath, text, Writes)) _lastGood = text;
+        var json = Snapshot(data);
+        if (!_writer.TakeFailure() && _haveLast && json.SequenceEqual(_last.WrittenSpan)) return;
+        (_last, _next) = (_next, _last);
+        _haveLast = true;
+        var copy = _writer.Rent(json.Length);
+        json.CopyTo(copy);
+        _writer.Submit(new SaveJob(copy, json.Length, Helper.KeyText, SavePath, BackupPath, Writes, _backupWrites));
+    }
+
+    /// <summary>The game state as the save file's JSON, in UTF-8: the same text as <see cref="GameJson.Write{T}"/>.</summary>
+    public static ReadOnlySpan<byte> Snapshot(GameData data)
+    {
+        _next.ResetWrittenCount();
+        if (_json == null) _json = new Utf8JsonWriter(_next, new JsonWriterOptions { Encoder = GameJson.Options.Encoder, SkipValidation = true });
+        else _json.Reset(_next);
+        JsonSerializer.Serialize(_json, data, GameJson.Options);
+        _json.Flush();
+        return _next.WrittenSpan;
     }
 
     public static SaveLoadResult Load(out GameData data)
@@ -91,7 +126,7 @@ public static class SaveFile
         var data = Decode(text);
         if (data != null)
         {
-            _lastGood = text;
+            _writer.Remember(text);
             return data;
         }
         SetAside(path);

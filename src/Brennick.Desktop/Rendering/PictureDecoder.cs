@@ -1,0 +1,89 @@
+using System.Collections.Concurrent;
+using Brennick.Engine.Core;
+using StbImageSharp;
+
+namespace Brennick.Desktop.Rendering;
+
+/// <summary>A picture decoded for upload: premultiplied RGBA at the size it is drawn, and whether it is wholly opaque.</summary>
+public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool IsOpaque);
+
+/// <summary>
+/// Decodes pictures on worker threads so that the frame never waits for a PNG it could have had earlier. Urgent
+/// requests (a picture the frame shows now) go before prefetched ones. Few workers keep the peak memory of the
+/// full-size decodes small.
+/// </summary>
+public sealed class PictureDecoder : IDisposable
+{
+    public const int Workers = 2;
+    private readonly BlockingCollection<TextureEntry> _urgent = new();
+    private readonly BlockingCollection<TextureEntry> _later = new();
+    private readonly CancellationTokenSource _stop = new();
+    private readonly Thread[] _threads;
+
+    public PictureDecoder()
+    {
+        _threads = new Thread[Workers];
+        for (var i = 0; i < Workers; i++)
+        {
+            _threads[i] = new Thread(Work) { IsBackground = true, Name = "picture decoder", Priority = ThreadPriority.BelowNormal };
+            _threads[i].Start();
+        }
+    }
+
+    public void Request(TextureEntry entry, bool urgent)
+    {
+        if (entry.IsDecodeStarted) return;
+        (urgent ? _urgent : _later).Add(entry);
+    }
+
+    private void Work()
+    {
+        BlockingCollection<TextureEntry>[] queues = [_urgent, _later];
+        try
+        {
+            while (true)
+            {
+                // The queues are tried in order: prefetch work waits while there is urgent work.
+                BlockingCollection<TextureEntry>.TakeFromAny(queues, out var entry, _stop.Token);
+                if (entry!.TryStartDecode()) entry.FinishDecode(Decode(entry.Sprite.FilePath, entry.Reduction, entry.Sprite.Key));
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>Reads, premultiplies and shrinks a picture; null (logged) when it cannot be read.</summary>
+    public static DecodedPicture? Decode(string path, int reduction, string key)
+    {
+        try
+        {
+            var file = File.ReadAllBytes(path);
+            return PngReader.TryRead(file, reduction) ?? DecodeOther(file, reduction);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        {
+            Log.Line($"picture {key} not loaded: {e.Message}");
+            return null;
+        }
+    }
+
+    // Any other kind of picture goes through the general decoder, whole.
+    private static DecodedPicture DecodeOther(byte[] file, int reduction)
+    {
+        var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
+        var shrinker = new RowShrinker(image.Width, image.Height, reduction);
+        var stride = image.Width * 4;
+        for (var y = 0; y < image.Height; y++) shrinker.Add(image.Data.AsSpan(y * stride, stride));
+        return shrinker.Finish();
+    }
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        foreach (var t in _threads) t.Join();
+        _urgent.Dispose();
+        _later.Dispose();
+        _stop.Dispose();
+    }
+}

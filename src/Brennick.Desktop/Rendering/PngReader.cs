@@ -1,0 +1,102 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+
+namespace Brennick.Desktop.Rendering;
+
+/// <summary>
+/// Reads the pictures the game ships (8-bit RGBA or RGB, not interlaced) row by row: the system's inflate,
+/// the row filters undone against the row before, each row handed on at once. A full-size copy of a picture
+/// that is drawn smaller never exists. Other kinds of PNG are left to the general decoder.
+/// </summary>
+public static class PngReader
+{
+    private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
+
+    /// <summary>The picture, or null when it is not a kind this reader handles.</summary>
+    public static DecodedPicture? TryRead(byte[] file, int reduction)
+    {
+        if (file.Length < 33 || !file.AsSpan(0, 8).SequenceEqual(Signature)) return null;
+        var width = 0;
+        var height = 0;
+        var channels = 0;
+        using var data = new MemoryStream();
+        for (var at = 8; at + 8 <= file.Length;)
+        {
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at));
+            var type = file.AsSpan(at + 4, 4);
+            if (length < 0 || at + 12 + length > file.Length) return null;
+            var body = file.AsSpan(at + 8, length);
+            if (type.SequenceEqual("IHDR"u8))
+            {
+                width = (int)BinaryPrimitives.ReadUInt32BigEndian(body);
+                height = (int)BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
+                // Bit depth 8, colour type 6 (RGBA) or 2 (RGB), no interlacing.
+                if (body[8] != 8 || body[12] != 0) return null;
+                channels = body[9] switch { 6 => 4, 2 => 3, _ => 0 };
+                if (channels == 0 || width <= 0 || height <= 0) return null;
+            }
+            else if (type.SequenceEqual("IDAT"u8)) data.Write(body);
+            else if (type.SequenceEqual("IEND"u8)) break;
+            at += 12 + length;
+        }
+        if (channels == 0) return null;
+        data.Position = 0;
+        using var inflate = new ZLibStream(data, CompressionMode.Decompress);
+        var stride = width * channels;
+        var raw = new byte[stride + 1];
+        var previous = new byte[stride];
+        var current = new byte[stride];
+        var rgba = channels == 4 ? current : new byte[width * 4];
+        var shrinker = new RowShrinker(width, height, reduction);
+        for (var y = 0; y < height; y++)
+        {
+            inflate.ReadExactly(raw);
+            Unfilter(raw[0], raw.AsSpan(1), current, previous, channels);
+            if (channels == 3) ToRgba(current, rgba);
+            shrinker.Add(rgba);
+            (previous, current) = (current, previous);
+            if (channels == 4) rgba = current;
+        }
+        return shrinker.Finish();
+    }
+
+    private static void Unfilter(byte filter, ReadOnlySpan<byte> line, Span<byte> row, ReadOnlySpan<byte> above, int bpp)
+    {
+        switch (filter)
+        {
+            case 0:
+                line.CopyTo(row);
+                break;
+            case 1:
+                for (var x = 0; x < line.Length; x++) row[x] = (byte)(line[x] + (x >= bpp ? row[x - bpp] : 0));
+                break;
+            case 2:
+                for (var x = 0; x < line.Length; x++) row[x] = (byte)(line[x] + above[x]);
+                break;
+            case 3:
+                for (var x = 0; x < line.Length; x++) row[x] = (byte)(line[x] + (((x >= bpp ? row[x - bpp] : 0) + above[x]) >> 1));
+                break;
+            case 4:
+                for (var x = 0; x < line.Length; x++)
+                {
+                    int a = x >= bpp ? row[x - bpp] : 0, b = above[x], c = x >= bpp ? above[x - bpp] : 0;
+                    int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+                    row[x] = (byte)(line[x] + (pa <= pb && pa <= pc ? a : pb <= pc ? b : c));
+                }
+                break;
+            default:
+                throw new InvalidDataException($"unknown PNG row filter {filter}");
+        }
+    }
+
+    private static void ToRgba(ReadOnlySpan<byte> rgb, Span<byte> rgba)
+    {
+        for (int i = 0, o = 0; i < rgb.Length; i += 3, o += 4)
+        {
+            rgba[o] = rgb[i];
+            rgba[o + 1] = rgb[i + 1];
+            rgba[o + 2] = rgb[i + 2];
+            rgba[o + 3] = 255;
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using Brennick.Engine.Resources;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brennick.Desktop.Rendering;
+
+/// <summary>
+/// One picture on its way to the graphics card: decoded on a worker, uploaded on the main thread. Its size is
+/// known before it is decoded, from the file's header and the shrink factor.
+/// </summary>
+public sealed class TextureEntry : IDisposable
+{
+    private readonly ManualResetEventSlim _decoded = new();
+    private int _started;
+    private DecodedPicture? _picture;
+
+    public TextureEntry(SpriteRef sprite, int reduction)
+    {
+        Sprite = sprite;
+        Reduction = reduction;
+        Width = Math.Max(1, (sprite.Width + reduction - 1) / reduction);
+        Height = Math.Max(1, (sprite.Height + reduction - 1) / reduction);
+    }
+
+    public SpriteRef Sprite { get; }
+    public int Reduction { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public Texture2D? Texture { get; private set; }
+    /// <summary>True once the picture could not be read; it is then never drawn.</summary>
+    public bool Failed { get; private set; }
+    /// <summary>Known once decoded: every pixel is fully opaque.</summary>
+    public bool IsOpaque { get; private set; }
+    public bool IsDecoded => _decoded.IsSet;
+    public bool IsReady => Texture != null || Failed;
+    internal bool IsDecodeStarted => Volatile.Read(ref _started) != 0;
+
+    internal bool TryStartDecode() => Interlocked.Exchange(ref _started, 1) == 0;
+
+    internal void FinishDecode(DecodedPicture? picture)
+    {
+        _picture = picture;
+        IsOpaque = picture?.IsOpaque ?? false;
+        _decoded.Set();
+    }
+
+    /// <summary>Returns once the picture is decoded (or known unreadable).</summary>
+    public void WaitDecoded()
+    {
+        // Never asked of a worker: decode here rather than wait for nobody.
+        if (TryStartDecode()) FinishDecode(PictureDecoder.Decode(Sprite.FilePath, Reduction, Sprite.Key));
+        _decoded.Wait();
+    }
+
+    /// <summary>Main thread: waits for the decode if it is still running, then hands the pixels to the card.</summary>
+    public void Upload(GraphicsDevice device)
+    {
+        if (IsReady) return;
+        WaitDecoded();
+        var picture = _picture;
+        _picture = null;
+        if (picture == null)
+        {
+            Failed = true;
+            return;
+        }
+        var texture = new Texture2D(device, picture.Width, picture.Height);
+        texture.SetData(picture.Pixels);
+        Texture = texture;
+    }
+
+    // The decode event is left to the collector: a worker may still set it after the cache lets go of the entry.
+    public void Dispose() => Texture?.Dispose();
+}
