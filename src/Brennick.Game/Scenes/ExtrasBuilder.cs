@@ -26,6 +26,7 @@ public static class ExtrasBuilder
         ui.shoper = shoper;
 
         var advert = panels.Add(AdvertPanel(art));
+        advert.shopSpeedUp = Shop.ShopManager.Instance.OpenUpSpeed;
         ui.panelArray.Add(advert);
         // The advert that ends a journey at once, beside the travel button; the plots' one under their speed-up icon.
         street.Add(UiKit.TextButton(art, "AdTravelButton", "btn_long_pink", "WatchAd", 200, 80, Palette.PinkDeep, "ADPanel.Show", advert.Show)

@@ -36,6 +36,8 @@ public static class TutorialBuilder
         ("TutorialHarvest", BubbleHigh, new(Info + "Harvest/Harvest", "GroundFlower.GetHarvest")),
         ("TutorialGoShop", BubbleLow, new(Home, "UIManager.ShowMain")),
         ("TutorialGoShop", BubbleHigh, new(Bar + "ShopButton", "UIManager.ShowShop")),
+        ("TutorialShelf", BubbleHigh, new("Shop/Pots/Flowerpot1", "open:PutawayPanel", Round: true)),
+        ("TutorialShelf", BubbleLow, new("Canvas/Panels/PutawayPanel/Window/PutawayCell", "PutawayCell.OnClick")),
         ("TutorialWait", BubbleLow, new(Home, "UIManager.ShowMain")),
         ("TutorialTravel", BubbleHigh, new(Bar + "TravelButton", "open:TravelPanel")),
         ("TutorialEnd", BubbleLow, new(Finish, "TutorialManager.OnComplete")),
