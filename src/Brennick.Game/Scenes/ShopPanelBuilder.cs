@@ -1,5 +1,6 @@
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
+using Brennick.Game.Services;
 using Brennick.Game.Shop;
 using Brennick.Game.Ui;
 
@@ -27,8 +28,9 @@ public static class ShopPanelBuilder
         shopScene.Add(panel);
         PopUpFrame.Hide(panel);
         panel.fx = panel.Add(new UiElement("Fx", Canvas.DesignWidth, Canvas.DesignHeight));
-        panel.Add(UiKit.IconButton(art, "AdButton", "speedup_shop", 140, Palette.Butter, "SpeedUp", "ShopUIManager.ShowAdvert", panel.ShowAdvert)
-            .PlaceAt(100, 280));
+        // The shop's advert offer is the advert panel's, opened from the shop.
+        panel.Add(UiKit.IconButton(art, "AdButton", "speedup_shop", 140, Palette.Butter, "SpeedUp", "ADPanel.Show",
+            () => UIManager.Instance.GetPanel<ADPanel>()?.Show()).PlaceAt(100, 280));
         panel.Add(UiKit.IconButton(art, "GroundButton", "btn_plots", 130, Palette.Butter, "GroundScene", "ShopUIManager.Show", panel.Show)
             .PlaceAt(980, 280));
         SpeedUpIcon(art, panel);

@@ -2,7 +2,6 @@ using Brennick.Engine.Scene;
 using Brennick.Engine.Tweens;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
-using Brennick.Game.Services;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Shop;
@@ -118,22 +117,6 @@ public sealed class ShopUIManager : BasePanel
         var ui = UIManager.Instance;
         ui.ShowPanel(PanelName.ShopPanel);
         ui.SHowGroundPanel();
-    }
-
-    /// <summary>The shop advert: refused while a speed-up runs; its reward is a minute of busy trade.</summary>
-    public void ShowAdvert()
-    {
-        if (PlayerData.shoperUpSpeed)
-        {
-            UIManager.Instance.ShowTip(LocalizationManager.GetInstance().GetValue("UpSpeed") ?? "");
-            return;
-        }
-        AdmobInterface.instance?.ShowRewardVideo(() =>
-        {
-            if (PlayerData.shoperUpSpeed) return;
-            ShopManager.Instance.OpenUpSpeed();
-            Platform.Services.Analytics.Event("Shop", new Dictionary<string, string> { ["Shop"] = "Shop" });
-        });
     }
 
     public void ShowUp(bool staste)

@@ -9,7 +9,9 @@ public sealed class SpeedUpTests
 {
     private static void WatchTheShopAdvert(GameHarness game)
     {
-        game.Press("ShopUIManager.ShowAdvert");
+        game.Press("ADPanel.Show");
+        game.Wait(0.3);
+        game.Press("ADPanel.OnBtn");
         game.Bridge.WatchToTheEnd();
         game.Frames();
     }
@@ -38,7 +40,10 @@ public sealed class SpeedUpTests
         Assert.Equal(ShopManager.FastSpeed, newcomer.agent.maxSpeed);
         Assert.Equal(ShopManager.FastBrowseSeconds, newcomer.guestMoveTime);
 
-        game.Press("ShopUIManager.ShowAdvert");
+        game.Wait(0.3);
+        game.Press("ADPanel.Show");
+        game.Wait(0.3);
+        game.Press("ADPanel.OnBtn");
         Assert.Equal(1, game.Bridge.CountOf("VRewardVideo"));
         Assert.True(game.ShowsText(LocalizationManager.GetInstance().GetValue("UpSpeed")!));
 
