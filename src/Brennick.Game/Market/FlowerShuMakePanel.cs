@@ -22,12 +22,8 @@ public sealed class FlowerShuMakePanel : BasePanel
     public Dictionary<int, FlowerBasketData> FlowerShuCellList = new();
     public List<FlowerShuCell> FlowerShuCellArray = new();
     public List<MergeCell> MergeCellArray = new();
-    public int currentPage = 1;
-    public int maxPage;
+    public Pager pages = new();
     public Button? markBtn;
-    public UiElement? nextBtn;
-    public UiElement? lastBtn;
-    public Label? pageText;
     public SuccessMarkPanel? markSuccess;
     public MarkWayPanel? _markWayPanel;
 
@@ -51,7 +47,7 @@ public sealed class FlowerShuMakePanel : BasePanel
 
     public override void OnEnter()
     {
-        currentPage = 1;
+        pages.currentPage = 1;
         InitCell();
         base.OnEnter();
     }
@@ -69,13 +65,10 @@ public sealed class FlowerShuMakePanel : BasePanel
 
     public void InitCell()
     {
-        maxPage = Paging.PageCount(PlayerData.cellNum, CellsPerPage);
-        currentPage = Math.Clamp(currentPage, 1, Math.Max(1, maxPage));
-        Paging.SetArrows(nextBtn, lastBtn, currentPage, maxPage);
-        if (pageText != null) pageText.Text = Paging.PageText(currentPage, maxPage);
+        pages.Count(PlayerData.cellNum, CellsPerPage);
         for (var i = 0; i < FlowerShuCellArray.Count; i++)
         {
-            var slot = (currentPage - 1) * CellsPerPage + i;
+            var slot = pages.First(CellsPerPage) + i;
             FlowerShuCellArray[i].Init(slot < PlayerData.cellNum ? Flowers[slot] : null);
         }
         UpdateMarkBtn();
@@ -83,14 +76,12 @@ public sealed class FlowerShuMakePanel : BasePanel
 
     public void OnNext()
     {
-        currentPage++;
-        InitCell();
+        if (pages.Turn(1)) InitCell();
     }
 
     public void OnLast()
     {
-        currentPage--;
-        InitCell();
+        if (pages.Turn(-1)) InitCell();
     }
 
     public void Place(FlowerShuCell cell)

@@ -12,15 +12,11 @@ public sealed class MarkWayPanel : SimplePop
     public MarkWayPanel() : base(nameof(MarkWayPanel)) { }
 
     public List<MarkWayCell> cells = new();
-    public int currentPage = 1;
-    public int maxPage;
-    public UiElement? nextBtn;
-    public UiElement? lastBtn;
-    public Label? pageText;
+    public Pager pages = new();
 
     public void Show()
     {
-        currentPage = 1;
+        pages.currentPage = 1;
         InitCell();
         PopUp();
     }
@@ -28,23 +24,18 @@ public sealed class MarkWayPanel : SimplePop
     public void InitCell()
     {
         var book = FlowerShuMakePanel.RecipeBook;
-        maxPage = Paging.PageCount(book.Count, CellsPerPage);
-        currentPage = Math.Clamp(currentPage, 1, Math.Max(1, maxPage));
-        Paging.SetArrows(nextBtn, lastBtn, currentPage, maxPage);
-        if (pageText != null) pageText.Text = Paging.PageText(currentPage, maxPage);
-        for (var i = 0; i < cells.Count; i++) cells[i].Init(book.ElementAtOrDefault((currentPage - 1) * CellsPerPage + i));
+        pages.Count(book.Count, CellsPerPage);
+        for (var i = 0; i < cells.Count; i++) cells[i].Init(book.ElementAtOrDefault(pages.First(CellsPerPage) + i));
     }
 
     public void OnNext()
     {
-        currentPage++;
-        InitCell();
+        if (pages.Turn(1)) InitCell();
     }
 
     public void OnLast()
     {
-        currentPage--;
-        InitCell();
+        if (pages.Turn(-1)) InitCell();
     }
 
     public void Hide()

@@ -40,9 +40,7 @@ public static class BouquetPanelBuilder
             cell.OnClick("FlowerShuCell.OnClick", cell.OnClick);
             panel.FlowerShuCellArray.Add(window.Add(cell));
         }
-        panel.lastBtn = window.Add(UiKit.Button("LastBtn", art.Ui("arrow_left"), 100, 100, Palette.SageDeep, "FlowerShuMakePanel.OnLast", panel.OnLast).Place(-210, 445));
-        panel.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 100, 100, Palette.SageDeep, "FlowerShuMakePanel.OnNext", panel.OnNext).Place(210, 445));
-        panel.pageText = window.Add(UiKit.Text("Page", "1/1", 44, 200, 64).Place(0, 445));
+        PageRow.Build(art, window, panel.pages, "FlowerShuMakePanel", panel.OnLast, panel.OnNext, 445);
 
         window.Add(UiKit.TextButton(art, "RecipeBook", "btn_long_pink", "RecipeBook", 320, 120, Palette.PinkDeep,
             "FlowerShuMakePanel.ShowMarkWay", panel.ShowMarkWay).Place(-190, 620));
@@ -84,9 +82,7 @@ public static class BouquetPanelBuilder
             cell.recipe.Wrap = true;
             pop.cells.Add(cell);
         }
-        pop.lastBtn = window.Add(UiKit.Button("LastBtn", art.Ui("arrow_left"), 100, 100, Palette.SageDeep, "MarkWayPanel.OnLast", pop.OnLast).Place(-200, 540));
-        pop.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 100, 100, Palette.SageDeep, "MarkWayPanel.OnNext", pop.OnNext).Place(200, 540));
-        pop.pageText = window.Add(UiKit.Text("Page", "1/1", 44, 200, 64).Place(0, 540));
+        PageRow.Build(art, window, pop.pages, "MarkWayPanel", pop.OnLast, pop.OnNext, 540);
         PopUpFrame.CloseButton(art, window, "MarkWayPanel.Hide", pop.Hide);
         return pop;
     }

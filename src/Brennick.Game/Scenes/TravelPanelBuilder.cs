@@ -119,9 +119,7 @@ public static class TravelPanelBuilder
                 "TravelCell.OnBtn", cell.OnBtn).Place(250, 0));
             pop.TravelCells.Add(cell);
         }
-        pop.lastBtn = window.Add(UiKit.Button("LastBtn", art.Ui("arrow_left"), 100, 100, Palette.SageDeep, "TravelChoicePanel.OnLast", pop.OnLast).Place(-200, 470));
-        pop.nextBtn = window.Add(UiKit.Button("NextBtn", art.Ui("arrow_right"), 100, 100, Palette.SageDeep, "TravelChoicePanel.OnNext", pop.OnNext).Place(200, 470));
-        pop.pageText = window.Add(UiKit.Text("Page", "1/1", 44, 200, 64).Place(0, 470));
+        PageRow.Build(art, window, pop.pages, "TravelChoicePanel", pop.OnLast, pop.OnNext, 470);
         PopUpFrame.CloseButton(art, window, "TravelChoicePanel.Hide", pop.Hide);
         return pop;
     }

@@ -12,11 +12,7 @@ public sealed class TravelChoicePanel : SimplePop
     public TravelChoicePanel() : base(nameof(TravelChoicePanel)) { }
 
     public List<TravelCell> TravelCells = new();
-    public int currentPage = 1;
-    public int maxPage = 1;
-    public UiElement? nextBtn;
-    public UiElement? lastBtn;
-    public Label? pageText;
+    public Pager pages = new();
     public TravelPanel? travelPanel;
 
     private List<TravelItemData> Stacks =>
@@ -24,7 +20,7 @@ public sealed class TravelChoicePanel : SimplePop
 
     public void Show()
     {
-        currentPage = 1;
+        pages.currentPage = 1;
         InitCell();
         PopUp();
     }
@@ -32,24 +28,18 @@ public sealed class TravelChoicePanel : SimplePop
     public void InitCell()
     {
         var stacks = Stacks;
-        maxPage = Paging.PageCount(stacks.Count, CellsPerPage);
-        currentPage = Math.Clamp(currentPage, 1, Math.Max(1, maxPage));
-        Paging.SetArrows(nextBtn, lastBtn, currentPage, maxPage);
-        if (pageText != null) pageText.Text = Paging.PageText(currentPage, maxPage);
-        for (var i = 0; i < TravelCells.Count; i++)
-            TravelCells[i].Init(stacks.ElementAtOrDefault((currentPage - 1) * CellsPerPage + i), this);
+        pages.Count(stacks.Count, CellsPerPage);
+        for (var i = 0; i < TravelCells.Count; i++) TravelCells[i].Init(stacks.ElementAtOrDefault(pages.First(CellsPerPage) + i), this);
     }
 
     public void OnNext()
     {
-        currentPage++;
-        InitCell();
+        if (pages.Turn(1)) InitCell();
     }
 
     public void OnLast()
     {
-        currentPage--;
-        InitCell();
+        if (pages.Turn(-1)) InitCell();
     }
 
     public void Hide()

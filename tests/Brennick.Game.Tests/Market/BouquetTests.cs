@@ -53,8 +53,8 @@ public sealed class BouquetTests
         game.Press("FlowerShuMakePanel.OnNext");
         game.Press("FlowerShuCell.OnClick", 2);
         for (var i = 0; i < 9; i++) game.Press("FlowerShuMakePanel.OnNext");
-        Assert.Equal(11, Panel.maxPage);
-        Assert.Equal(11, Panel.currentPage);
+        Assert.Equal(11, Panel.pages.maxPage);
+        Assert.Equal(11, Panel.pages.currentPage);
         game.Press("FlowerShuCell.OnClick", 1);
         Assert.True(Panel.markBtn!.Usable);
 
@@ -156,7 +156,7 @@ public sealed class BouquetTests
         game.Press("FlowerShuMakePanel.ShowMarkWay");
         game.Wait(0.3);
         var book = Panel._markWayPanel!;
-        Assert.Equal(2, book.maxPage);
+        Assert.Equal(2, book.pages.maxPage);
         game.Press("MarkWayPanel.OnNext");
         Assert.Single(book.cells, c => c.ActiveSelf);
     }
