@@ -18,7 +18,8 @@ public static class TitleBuilder
         var name = plate.Add(UiKit.Text("Name", "Brennick", 130, 800, 170, Palette.PinkDeep).Place(0, -40));
         name.Outline = Palette.White;
         // Clear of the plate's corner flowers.
-        plate.Add(UiKit.Localized("Subtitle", "Subtitle", 56, 680, 80).Place(0, 100));
+        // Within the sign's paper, clear of its corner flowers, so a long subtitle is set smaller instead.
+        plate.Add(UiKit.Localized("Subtitle", "Subtitle", 56, 560, 80).Place(0, 100));
         title.Add(UiKit.Button("LanguageButton", art.Ui("btn_language"), MainScreenBuilder.CornerButtonSize,
             MainScreenBuilder.CornerButtonSize, Palette.Sky, "UIManager.ShowLanguage", ui.ShowLanguage).PlaceAt(980, 100));
         title.Add(UiKit.TextButton(art, "StartButton", "btn_long_green", "StartBtn", 460, 150, Palette.SageDeep,
