@@ -5,43 +5,21 @@ using Brennick.Game.Ui;
 namespace Brennick.Game.Market;
 
 /// <summary>The recipe book: every bouquet made so far with its recipe, four to a page.</summary>
-public sealed class MarkWayPanel : SimplePop
+public sealed class MarkWayPanel : PagedPop
 {
     public const int CellsPerPage = 4;
 
     public MarkWayPanel() : base(nameof(MarkWayPanel)) { }
 
     public List<MarkWayCell> cells = new();
-    public Pager pages = new();
 
-    public void Show()
-    {
-        pages.currentPage = 1;
-        InitCell();
-        PopUp();
-    }
-
-    public void InitCell()
+    public override void InitCell()
     {
         var book = FlowerShuMakePanel.RecipeBook;
         pages.Count(book.Count, CellsPerPage);
         for (var i = 0; i < cells.Count; i++) cells[i].Init(book.ElementAtOrDefault(pages.First(CellsPerPage) + i));
     }
 
-    public void OnNext()
-    {
-        if (pages.Turn(1)) InitCell();
-    }
-
-    public void OnLast()
-    {
-        if (pages.Turn(-1)) InitCell();
-    }
-
-    public void Hide()
-    {
-        if (ActiveSelf) PopHide();
-    }
 }
 
 /// <summary>One bouquet of the recipe book: its picture and recipe.</summary>

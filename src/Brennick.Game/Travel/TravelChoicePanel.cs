@@ -5,45 +5,23 @@ using Brennick.Game.Ui;
 namespace Brennick.Game.Travel;
 
 /// <summary>The held goods of the slot's kind, four to a page, to pack one into the slot.</summary>
-public sealed class TravelChoicePanel : SimplePop
+public sealed class TravelChoicePanel : PagedPop
 {
     public const int CellsPerPage = 4;
 
     public TravelChoicePanel() : base(nameof(TravelChoicePanel)) { }
 
     public List<TravelCell> TravelCells = new();
-    public Pager pages = new();
     public TravelPanel? travelPanel;
 
     private List<TravelItemData> Stacks =>
         TravelManager.Instance.TravelItemDataList.Where(s => s.type == TravelManager.Instance.currentTravelItemType).ToList();
 
-    public void Show()
-    {
-        pages.currentPage = 1;
-        InitCell();
-        PopUp();
-    }
-
-    public void InitCell()
+    public override void InitCell()
     {
         var stacks = Stacks;
         pages.Count(stacks.Count, CellsPerPage);
         for (var i = 0; i < TravelCells.Count; i++) TravelCells[i].Init(stacks.ElementAtOrDefault(pages.First(CellsPerPage) + i), this);
     }
 
-    public void OnNext()
-    {
-        if (pages.Turn(1)) InitCell();
-    }
-
-    public void OnLast()
-    {
-        if (pages.Turn(-1)) InitCell();
-    }
-
-    public void Hide()
-    {
-        if (ActiveSelf) PopHide();
-    }
 }
