@@ -45,7 +45,9 @@ public sealed class TestVersion : Engine.Scene.Node
         if (IsDestroyed) return;
         if (!result.Ok || result.Status != 200)
         {
-            Log.Line($"version check: no answer ({(result.Error.Length > 0 ? result.Error : "status " + result.Status)}); playing on");
+            Log.Line(result.Ok
+                ? $"version check: no answer (status {result.Status}); playing on"
+                : $"version check: no answer: Error: {result.Error}; playing on");
             return;
         }
         try
