@@ -70,6 +70,7 @@ public sealed class BrennickCommand
             _dataDir, _language, _script, _headless, _checkData, _assets, _width, _height, _fontLatin, _fontCjk,
         };
         _root.HelpName = Program;
+        _root.Subcommands.Add(SimulateCommand.Build(_assets));
         _language.Validators.Add(result =>
         {
             var code = result.GetValueOrDefault<string>();

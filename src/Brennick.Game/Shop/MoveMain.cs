@@ -1,6 +1,7 @@
 using Brennick.Engine.Scene;
 using Brennick.Engine.Tasks;
 using Brennick.Engine.Tweens;
+using Brennick.Game.Core;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Shop;
@@ -17,7 +18,7 @@ public sealed class MoveMain : Node
     public List<PoolType> npcArray = new();
     public List<Node> leftList = new();
     public List<Node> rightList = new();
-    public Random random = new();
+    public Random random = GameRandom.Create();
 
     protected override void OnFirstFrame() => StartTask(WalkTask, Walk());
 

@@ -48,7 +48,7 @@ public sealed partial class ShopManager : Singleton1<ShopManager>, IBouquetPots
     public NavFloor? navigation;
     /// <summary>The frame browse goals are given in: whole points (1–7, 1–6) of it lie on the open floor.</summary>
     public Node? browseArea;
-    public Random random = new();
+    public Random random = GameRandom.Create();
 
     protected override void OnSingletonCreate()
     {

@@ -17,7 +17,7 @@ public sealed class TravelManager : Singleton1<TravelManager>, ITravelGoods
     public List<TravelGroundData> closeTravelGroundDataList = new();
     public TravelPanel? travelPanel;
     /// <summary>Every draw of a journey comes from here, so a test can fix the dice.</summary>
-    public Random random = new();
+    public Random random = GameRandom.Create();
 
     protected override void OnSingletonCreate() => EventCenter.AddListener(EventType.E_INITDATA, InitData);
 

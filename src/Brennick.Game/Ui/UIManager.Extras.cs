@@ -20,7 +20,7 @@ public sealed partial class UIManager
 
     public SimplePop? addCoinPanel;
     public int addCoinNum;
-    public Random shoperRandom = new();
+    public Random shoperRandom = GameRandom.Create();
     /// <summary>How long the shopper stays at most.</summary>
     public double shoperStaySeconds = 3600;
 

@@ -1,0 +1,19 @@
+using Brennick.Game.Core;
+using Brennick.Game.Shop;
+
+namespace Brennick.Simulation.Bots;
+
+/// <summary>How a bot weighs what it holds: by what one unit fetches in the shop.</summary>
+public static class Economy
+{
+    /// <summary>A seed is worth the flower it grows; a flower or bouquet its shop price.</summary>
+    public static double Worth(FlowerData kind)
+    {
+        if (kind.flowerState == FlowerState.种子)
+            return GameTool.Instance.FindFlowerRow(kind.id) is { } flower ? flower.flowerPrice : 0;
+        return ShopManager.PriceOf(kind);
+    }
+
+    public static bool GrowsOn(FlowerData flower, GroundType ground) =>
+        (flower.flowerSpawnEnvironment == FlowerSpawnEnvironment.水生) == (ground == GroundType.水田);
+}

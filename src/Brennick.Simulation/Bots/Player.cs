@@ -1,0 +1,296 @@
+using Brennick.Engine.Scene;
+using Brennick.Engine.Ui;
+using Brennick.Game.Core;
+using Brennick.Game.Farm;
+using Brennick.Game.Market;
+using Brennick.Game.Progress;
+using Brennick.Game.Shop;
+using Brennick.Game.Storage;
+using Brennick.Game.Ui;
+
+namespace Brennick.Simulation.Bots;
+
+/// <summary>
+/// The hands of a bot: each routine looks at the game to choose, then taps the controls a player would tap,
+/// by their operations, and lets the game answer. Nothing here changes the game's state itself.
+/// </summary>
+public sealed class Player(SimulatedGame game, Ledger ledger)
+{
+    /// <summary>Time a player gives a window to open or close before the next tap.</summary>
+    private const double Settle = 0.5;
+    /// <summary>Coins kept back from seed buying, so the next plot or home is not put off for ever.</summary>
+    private const double SeedBudgetShare = 0.25;
+    /// <summary>Seeds a bot keeps in hand for each plot it has.</summary>
+    private const int SeedsPerPlot = 2;
+
+    private static UIManager Ui => UIManager.Instance;
+    private static FlowerBasketManager Storage => FlowerBasketManager.Instance;
+    private static GroundUIManager? Plots => Ui.GetPanel<GroundUIManager>();
+    private static ShopUIManager? Shop => ShopManager.Instance.shopUIManager;
+
+    public static double Coins => PlayerData.coin * Math.Pow(1000, PlayerData.coinUnit);
+
+    /// <summary>Presses the control of that operation which is <paramref name="target"/> or lies inside it.</summary>
+    private bool Press(string operation, Node target)
+    {
+        var controls = game.Script.Controls(operation).ToList();
+        var index = controls.FindIndex(c => c == target || target.IsAncestorOf(c));
+        if (index < 0) return false;
+        game.Script.Press(operation, index + 1);
+        game.Play(Settle);
+        return true;
+    }
+
+    private bool Press(string operation)
+    {
+        if (!game.Script.Controls(operation).Any()) return false;
+        game.Script.Press(operation);
+        game.Play(Settle);
+        return true;
+    }
+
+    /// <summary>Closes every window over the scene with its own close control, as a player clears the screen.</summary>
+    public void CloseWindows()
+    {
+        for (var tries = 0; tries < 12; tries++)
+        {
+            if (game.Adverts.Showing is { } advert)
+            {
+                if (!Press(advert.CanClose ? "Advert.Close" : "Advert.Skip")) game.Play(1);
+                continue;
+            }
+            var top = TopWindow();
+            if (top == null) return;
+            var close = CloseControlOf(top);
+            if (close == null || !Press(close.Operation, close)) game.Play(Settle);
+        }
+    }
+
+    /// <summary>The window on top that is not one of the three scenes.</summary>
+    private static Node? TopWindow()
+    {
+        if (Ui.GetTip is { IsShowing: true } tip) return tip;
+        foreach (var panel in Ui.panelStack)
+            if (panel is not GroundUIManager and not ShopUIManager) return panel;
+        return null;
+    }
+
+    private UiElement? CloseControlOf(Node window) =>
+        window.Descendants().OfType<UiElement>().FirstOrDefault(e => e.Operation.EndsWith("Hide", StringComparison.Ordinal)
+            && game.Script.Controls(e.Operation).Contains(e));
+
+    public void GoToPlots()
+    {
+        CloseWindows();
+        if (!IsOpen(PanelName.GroundUIManager)) { Press("UIManager.ShowMain"); Press("UIManager.SHowGroundPanel"); }
+    }
+
+    public void GoToShop()
+    {
+        CloseWindows();
+        if (!IsOpen(PanelName.ShopPanel)) { Press("UIManager.ShowMain"); Press("UIManager.ShowShop"); }
+    }
+
+    public void GoToStreet()
+    {
+        CloseWindows();
+        if (IsOpen(PanelName.GroundUIManager) || IsOpen(PanelName.ShopPanel)) Press("UIManager.ShowMain");
+    }
+
+    private static bool IsOpen(PanelName name) => Ui.ConstainPanel(name);
+
+    /// <summary>Harvests every ripe plot.</summary>
+    public void Harvest()
+    {
+        if (Plots is not { } plots) return;
+        GoToPlots();
+        foreach (var plot in plots.grounds.Where(g => g.groundData is { isOpen: true, isHave: true, isRipe: true }).ToList())
+        {
+            var kind = plot.groundData.flowerData;
+            var before = FlowersHeld();
+            if (!Press("Ground.Click", plot) || !Press("GroundFlower.GetHarvest")) continue;
+            if (!plot.groundData.isHave) ledger.Harvested(kind, FlowersHeld() - before);
+            CloseWindows();
+        }
+    }
+
+    /// <summary>Plants on every empty plot the dearest seed it can grow.</summary>
+    public void Plant()
+    {
+        if (Plots is not { } plots) return;
+        GoToPlots();
+        foreach (var plot in plots.grounds.Where(g => g.groundData is { isOpen: true, isHave: false }).ToList())
+        {
+            var seed = Storage.Store(FlowerState.种子).Filled()
+                .Where(s => Grows(s.flowerData!, plot.groundData.groundType))
+                .OrderByDescending(s => Economy.Worth(s.flowerData!)).FirstOrDefault();
+            if (seed == null) continue;
+            if (!Press("Ground.Click", plot)) continue;
+            if (ChooseSeed(seed) && Press("FlowerDes.Plant") && plot.groundData.isHave) ledger.Planted();
+            CloseWindows();
+        }
+    }
+
+    private static bool Grows(FlowerData seed, GroundType ground) =>
+        GameTool.Instance.FindFlowerRow(seed.id) is { } row && Economy.GrowsOn(row, ground);
+
+    /// <summary>Finds the stack on the planting panel's pages and taps it.</summary>
+    private bool ChooseSeed(FlowerBasketData stack)
+    {
+        if (Ui.GetPanel<FlowerBasketSpPanel>() is not { } panel) return false;
+        for (var page = 0; page < 12; page++)
+        {
+            var cell = panel.cellArray.FirstOrDefault(c => c.ActiveInHierarchy && c.flowerBasket == stack);
+            if (cell != null) return Press("Cell.OnClick", cell);
+            if (!Press("FlowerBasketSpPanel.OnNext")) return false;
+        }
+        return false;
+    }
+
+    /// <summary>Buys the next plot while it costs no more than the coins allow.</summary>
+    public void BuyPlots(double keepBack)
+    {
+        if (Plots is not { } plots) return;
+        while (true)
+        {
+            var price = GameTool.Instance.GetBuyGroundCoin();
+            var locked = plots.grounds.FirstOrDefault(g => !g.groundData.isOpen);
+            if (locked == null || price <= 0 || Coins - price < keepBack) return;
+            GoToPlots();
+            if (!Press("Ground.Click", locked) || !Press("BuyGround.OnBuy") || !locked.groundData.isOpen)
+            {
+                CloseWindows();
+                return;
+            }
+            ledger.PlotBought();
+        }
+    }
+
+    /// <summary>Fills every empty pot with the dearest stack of its kind.</summary>
+    public void StockPots()
+    {
+        if (Shop is not { } shop) return;
+        var empty = shop.flowerpot.Concat(shop.flowerpotShu)
+            .Where(p => p.ActiveInHierarchy && p.flowerpotData != null && !ShopManager.HoldsStock(p.flowerpotData)).ToList();
+        if (empty.Count == 0) return;
+        GoToShop();
+        foreach (var pot in empty)
+        {
+            if (!Storage.Check(pot.flowerState)) continue;
+            if (!Press("Flowerpot.OnClick", pot)) continue;
+            if (Ui.GetPanel<PutawayPanel>() is { } panel && Ui.ConstainPanel(PanelName.PutawayPanel))
+            {
+                var best = panel.cellArray.Where(c => c.ActiveInHierarchy && c.HasKind)
+                    .OrderByDescending(c => Economy.Worth(c.flowerBasket!.flowerData!) * c.flowerBasket.flowerNum).FirstOrDefault();
+                if (best != null) Press("PutawayCell.OnClick", best);
+            }
+            CloseWindows();
+        }
+    }
+
+    /// <summary>Buys seeds for the plots: the dearest that grow on them, within a share of the coins.</summary>
+    public void BuySeeds(double keepBack)
+    {
+        if (Plots is not { } plots) return;
+        var open = plots.grounds.Where(g => g.groundData.isOpen).ToList();
+        var wanted = open.Count * SeedsPerPlot - Storage.Store(FlowerState.种子).Filled().Sum(s => s.flowerNum);
+        if (wanted <= 0) return;
+        var budget = Math.Max(0, (Coins - keepBack) * SeedBudgetShare);
+        var kinds = open.Select(g => g.groundData.groundType).Distinct().ToList();
+        var offer = MarketManager.Instance.market.seekList
+            .Where(s => s.isBuy == 1 && s.buyPrice > 0 && s.buyPrice * 2 <= budget)
+            .Where(s => GameTool.Instance.FindFlowerRow(s.flowerId) is { } f && kinds.Exists(k => Economy.GrowsOn(f, k)))
+            .OrderByDescending(s => Economy.Worth(GameTool.Instance.FindFlowerRow(s.flowerId)!)).FirstOrDefault();
+        if (offer == null) return;
+        var count = (int)Math.Min(wanted, budget / offer.buyPrice);
+        if (count <= 0 || !OpenMarket()) return;
+        var cell = FindOffer(c => c._seekData?.id == offer.id);
+        for (var i = 0; cell != null && i < count; i++)
+        {
+            var before = Coins;
+            if (!Press("MarkCell.OnBtn", cell)) break;
+            if (Coins < before) ledger.SeedBought();
+        }
+        CloseWindows();
+    }
+
+    /// <summary>Buys the next home when the coins reach it.</summary>
+    public bool BuyHome()
+    {
+        var next = MarketManager.Instance.market.HomeList.FirstOrDefault(h => h.level == PlayerData.level);
+        if (next == null || Coins < next.sellPrice || !OpenMarket()) return false;
+        Press("MarketPanel.OnHome");
+        var cell = FindOffer(c => c._homeData?.id == next.id);
+        var level = PlayerData.level;
+        if (cell != null) Press("MarkCell.OnBtn", cell);
+        var bought = PlayerData.level > level;
+        if (bought) ledger.HomeBought();
+        CloseWindows();
+        return bought;
+    }
+
+    /// <summary>Sells the seeds no plot of this farm can grow, a whole stack at a time.</summary>
+    public void SellSurplusSeeds()
+    {
+        if (Plots is not { } plots) return;
+        var kinds = plots.grounds.Where(g => g.groundData.isOpen).Select(g => g.groundData.groundType).Distinct().ToList();
+        bool Surplus(FlowerBasketData s) => GameTool.Instance.FindFlowerRow(s.flowerData!.id) is not { } f || !kinds.Exists(k => Economy.GrowsOn(f, k));
+        if (kinds.Count == 0 || !Storage.Store(FlowerState.种子).Filled().Any(Surplus)) return;
+        if (!OpenMarket() || !Press("MarketPanel.OnSell")) { CloseWindows(); return; }
+        for (var guard = 0; guard < 20; guard++)
+        {
+            var cell = FindOffer(c => c._sellSeekData?.flowerData != null && Surplus(c._sellSeekData));
+            if (cell == null || cell._sellSeekData is not { } stack) break;
+            var before = Coins;
+            if (!Press("MarkCell.OnBtn", cell)) break;
+            for (var i = 1; i < stack.flowerNum; i++) Press("SellPanel.Add");
+            if (!Press("SellPanel.OnEnterBtn")) break;
+            ledger.SeedsSold(Coins - before);
+        }
+        CloseWindows();
+    }
+
+    /// <summary>Collects every achievement reward waiting.</summary>
+    public void CollectRewards()
+    {
+        if (!AchievementManager.Instance.achievementDataList.Exists(AchievementManager.IsCollectable)) return;
+        GoToStreet();
+        if (!Press("UIManager.OnShowFlowerPu(14)")) return;
+        for (var guard = 0; guard < 40 && AchievementManager.Instance.achievementDataList.Exists(AchievementManager.IsCollectable); guard++)
+        {
+            var before = (Coins, PlayerData.spCoin);
+            if (!Press("AchievementCell.OnGetReward")) break;
+            ledger.RewardCollected(Coins - before.Coins);
+            CloseTipsOnly();
+        }
+        CloseWindows();
+    }
+
+    private void CloseTipsOnly()
+    {
+        if (Ui.GetTip is { IsShowing: true } tip && CloseControlOf(tip) is { } close) Press(close.Operation, close);
+    }
+
+    private bool OpenMarket()
+    {
+        if (Ui.ConstainPanel(PanelName.MarketPanel)) return true;
+        GoToStreet();
+        return Press("UIManager.ShowMarkPanel") && Ui.ConstainPanel(PanelName.MarketPanel);
+    }
+
+    /// <summary>Pages through the market's tab until a cell shows what is sought.</summary>
+    private MarkCell? FindOffer(Func<MarkCell, bool> sought)
+    {
+        if (Ui.GetPanel<MarketPanel>() is not { } panel) return null;
+        while (panel.CurrentPage > 1 && Press("MarketPanel.OnLast")) { }
+        for (var page = 0; page < 20; page++)
+        {
+            var cell = panel.Cells.FirstOrDefault(c => c.ActiveInHierarchy && sought(c));
+            if (cell != null) return cell;
+            if (!Press("MarketPanel.OnNext")) return null;
+        }
+        return null;
+    }
+
+    private static int FlowersHeld() => Storage.Store(FlowerState.花朵).Filled().Sum(s => s.flowerNum);
+}
