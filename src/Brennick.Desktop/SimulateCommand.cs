@@ -14,6 +14,8 @@ namespace Brennick.Desktop;
 /// </summary>
 public static class SimulateCommand
 {
+    private const int ReportWidth = 140;
+
     public static Command Build(Option<string> assets)
     {
         var profile = new Option<string>("--profile")
@@ -85,6 +87,8 @@ public static class SimulateCommand
     {
         var result = Simulator.Run(options);
         var console = AnsiConsole.Create(new AnsiConsoleSettings { Out = new AnsiConsoleOutput(output) });
+        // A log or a pipe is not a terminal; the table still gets room for all its columns.
+        if (Console.IsOutputRedirected) console.Profile.Width = ReportWidth;
         ConsoleReport.Write(result, console);
         if (options.OutDir != null)
             foreach (var file in ReportFolder.Write(result, options.OutDir)) output.WriteLine($"wrote {file}");

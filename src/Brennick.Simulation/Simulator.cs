@@ -67,7 +67,7 @@ public static class Simulator
             _ledger = ledger;
             _profile = profile;
             _end = seconds;
-            _bot = new Bot(profile, new Player(game, ledger));
+            _bot = new Bot(profile, new Player(game, ledger, comesBackSoon: profile.Tends && profile.SessionSeconds > 3600));
             _pots = new PotWatch(ledger);
         }
 

@@ -14,6 +14,18 @@ public static class Economy
         return ShopManager.PriceOf(kind);
     }
 
+    /// <summary>
+    /// What a seed is worth to plant now: its harvest at shop prices, in this season's count, and for a player who
+    /// comes back as soon as it ripens, per second of growing.
+    /// </summary>
+    public static double PlantingWorth(FlowerData seed, bool perSecond)
+    {
+        if (GameTool.Instance.FindFlowerRow(seed.id) is not { } flower) return 0;
+        var count = flower.season == PlayerData.currentSeason ? flower.MaxSpawnFlowerNum : flower.MinSpawnFlowerNum;
+        var harvest = (double)flower.flowerPrice * count;
+        return perSecond ? harvest / Math.Max(1, flower.spawnTime) : harvest;
+    }
+
     public static bool GrowsOn(FlowerData flower, GroundType ground) =>
         (flower.flowerSpawnEnvironment == FlowerSpawnEnvironment.水生) == (ground == GroundType.水田);
 }

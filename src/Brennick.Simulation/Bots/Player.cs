@@ -14,7 +14,7 @@ namespace Brennick.Simulation.Bots;
 /// The hands of a bot: each routine looks at the game to choose, then taps the controls a player would tap,
 /// by their operations, and lets the game answer. Nothing here changes the game's state itself.
 /// </summary>
-public sealed class Player(SimulatedGame game, Ledger ledger)
+public sealed class Player(SimulatedGame game, Ledger ledger, bool comesBackSoon)
 {
     /// <summary>Time a player gives a window to open or close before the next tap.</summary>
     private const double Settle = 0.5;
@@ -106,7 +106,7 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         GoToPlots();
         foreach (var plot in plots.grounds.Where(g => g.groundData is { isOpen: true, isHave: true, isRipe: true }).ToList())
         {
-            var kind = plot.groundData.flowerData;
+            var kind = GameTool.Instance.FindFlowerRow(plot.groundData.flowerData.id) ?? plot.groundData.flowerData;
             var before = FlowersHeld();
             if (!Press("Ground.Click", plot) || !Press("GroundFlower.GetHarvest")) continue;
             if (!plot.groundData.isHave) ledger.Harvested(kind, FlowersHeld() - before);
@@ -123,7 +123,7 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         {
             var seed = Storage.Store(FlowerState.种子).Filled()
                 .Where(s => Grows(s.flowerData!, plot.groundData.groundType))
-                .OrderByDescending(s => Economy.Worth(s.flowerData!)).FirstOrDefault();
+                .OrderByDescending(s => Economy.PlantingWorth(s.flowerData!, comesBackSoon)).FirstOrDefault();
             if (seed == null) continue;
             if (!Press("Ground.Click", plot)) continue;
             if (ChooseSeed(seed) && Press("FlowerDes.Plant") && plot.groundData.isHave) ledger.Planted();
@@ -200,7 +200,7 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         var offer = MarketManager.Instance.market.seekList
             .Where(s => s.isBuy == 1 && s.buyPrice > 0 && s.buyPrice * 2 <= budget)
             .Where(s => GameTool.Instance.FindFlowerRow(s.flowerId) is { } f && kinds.Exists(k => Economy.GrowsOn(f, k)))
-            .OrderByDescending(s => Economy.Worth(GameTool.Instance.FindFlowerRow(s.flowerId)!)).FirstOrDefault();
+            .OrderByDescending(s => Economy.PlantingWorth(GameTool.Instance.FindFlowerRow(s.flowerId)!, comesBackSoon)).FirstOrDefault();
         if (offer == null) return;
         var count = (int)Math.Min(wanted, budget / offer.buyPrice);
         if (count <= 0 || !OpenMarket()) return;
