@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Brennick.Desktop.Hosting;
+using Brennick.Engine.Core;
 using Brennick.Simulation;
 using Brennick.Simulation.Bots;
 using Brennick.Simulation.Reports;
@@ -57,9 +58,20 @@ public static class SimulateCommand
             HelpName = "LEVEL",
             Description = "Fail (exit 1) unless the run ends at this home level or above",
         };
+        var frame = new Option<double>("--frame")
+        {
+            HelpName = "SECONDS",
+            Description = $"Frame length while the bot waits, at most {GameClock.MaxDelta.ToString("0.###", CultureInfo.InvariantCulture)}; taps always run at 60 frames a second",
+            DefaultValueFactory = _ => SimulatedGame.QuarterSecond,
+        };
+        frame.Validators.Add(r =>
+        {
+            var f = r.GetValueOrDefault<double>();
+            if (!(f > 0 && f <= GameClock.MaxDelta)) r.AddError($"--frame needs a number of seconds above 0 and at most {GameClock.MaxDelta.ToString("0.###", CultureInfo.InvariantCulture)}, not {f.ToString(CultureInfo.InvariantCulture)}");
+        });
         var command = new Command("simulate", "Play the real game headless with a bot for a number of game hours and report on its economy")
         {
-            profile, hours, seed, output, dataDir, requireLevel,
+            profile, hours, seed, output, dataDir, requireLevel, frame,
         };
         command.SetAction(result =>
         {
@@ -77,6 +89,7 @@ public static class SimulateCommand
                 OutDir = result.GetValue(output),
                 DataDir = result.GetValue(dataDir),
                 Assets = folder,
+                IdleFrame = result.GetValue(frame),
             };
             return Run(options, result.GetValue(requireLevel), result.InvocationConfiguration.Output);
         });

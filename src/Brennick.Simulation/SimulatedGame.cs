@@ -24,12 +24,13 @@ public sealed class SimulatedGame : IDisposable
     /// Frame length while no one taps. Every wait and walk of the game is measured in game time, so quarter-second
     /// frames play the same game as a screen's sixtieths, many times faster.
     /// </summary>
-    public const double IdleFrame = 0.25;
+    public const double QuarterSecond = 0.25;
 
     private readonly JsonSettingsStore _settings;
 
-    public SimulatedGame(string dataFolder, string assets, int seed)
+    public SimulatedGame(string dataFolder, string assets, int seed, double idleFrame = QuarterSecond)
     {
+        IdleFrame = idleFrame;
         ResetStatics();
         GameRandom.Seed(seed);
         DataFolder = dataFolder;
@@ -49,6 +50,8 @@ public sealed class SimulatedGame : IDisposable
             Analytics = Analytics,
         });
         Clock.Follow(Runtime);
+        // As on the desktop: the frame pays for the save's JSON, a writer thread for the cipher and the disk.
+        SaveFile.WriteInBackground(true);
         Adverts = new SimulatedAdvertActivity(Runtime, TtadManager.ObjectName);
         Runtime.Platform.Bridge = Adverts;
         Host = new HeadlessHost(Runtime, span => Clock.PassAway(span));
@@ -57,6 +60,7 @@ public sealed class SimulatedGame : IDisposable
         Script.RunFrame();
     }
 
+    public double IdleFrame { get; }
     public string DataFolder { get; }
     public bool IsNewGame { get; }
     public SimulatedWallClock Clock { get; }

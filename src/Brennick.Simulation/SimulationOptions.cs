@@ -13,4 +13,6 @@ public sealed record SimulationOptions
     /// <summary>A data folder holding the save to go on from; without it a new game in a temporary folder.</summary>
     public string? DataDir { get; init; }
     public required string Assets { get; init; }
+    /// <summary>Frame length while the bot waits.</summary>
+    public double IdleFrame { get; init; } = SimulatedGame.QuarterSecond;
 }

@@ -26,7 +26,7 @@ public static class Simulator
         double played;
         try
         {
-            using var game = new SimulatedGame(dataDir, options.Assets, options.Seed);
+            using var game = new SimulatedGame(dataDir, options.Assets, options.Seed, options.IdleFrame);
             var run = new Playthrough(game, ledger, Profile.Of(options.Profile), options.Hours * 3600);
             broken = run.Play();
             played = game.Elapsed;
@@ -67,7 +67,7 @@ public static class Simulator
             _ledger = ledger;
             _profile = profile;
             _end = seconds;
-            _bot = new Bot(profile, new Player(game, ledger, comesBackSoon: profile.Tends && profile.SessionSeconds > 3600));
+            _bot = new Bot(profile, new Player(game, ledger));
             _pots = new PotWatch(ledger);
         }
 

@@ -133,6 +133,9 @@ public sealed class ScriptRunner
         TapAt(ScreenPoint(matches[n - 1]));
     }
 
+    /// <summary>Taps a control that <see cref="Controls"/> gave, as <see cref="Press"/> taps the one it picks.</summary>
+    public void PressControl(Node control) => TapAt(ScreenPoint(control));
+
     /// <summary>Every visible usable control bound to an operation, UI first in drawing order, then world objects.</summary>
     public IEnumerable<Node> Controls(string operation)
     {

@@ -18,7 +18,7 @@ public sealed class Bot(Profile profile, Player player)
             player.BuyPlots(keepBack: NextHomePrice() * HomeSavingShare());
             player.SellSurplusSeeds();
         }
-        player.BuySeeds(keepBack: Profile.Tends ? NextHomePrice() * HomeSavingShare() : 0);
+        player.BuySeeds();
         player.Plant();
         player.StockPots();
         if (Profile.Tends) player.CollectRewards();

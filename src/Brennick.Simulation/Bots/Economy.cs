@@ -15,15 +15,14 @@ public static class Economy
     }
 
     /// <summary>
-    /// What a seed is worth to plant now: its harvest at shop prices, in this season's count, and for a player who
-    /// comes back as soon as it ripens, per second of growing.
+    /// What a seed is worth to plant now: its harvest at shop prices, in this season's count. The shop sells no
+    /// faster than its customers come, so a dear harvest beats a quick one.
     /// </summary>
-    public static double PlantingWorth(FlowerData seed, bool perSecond)
+    public static double PlantingWorth(FlowerData seed)
     {
         if (GameTool.Instance.FindFlowerRow(seed.id) is not { } flower) return 0;
         var count = flower.season == PlayerData.currentSeason ? flower.MaxSpawnFlowerNum : flower.MinSpawnFlowerNum;
-        var harvest = (double)flower.flowerPrice * count;
-        return perSecond ? harvest / Math.Max(1, flower.spawnTime) : harvest;
+        return (double)flower.flowerPrice * count;
     }
 
     public static bool GrowsOn(FlowerData flower, GroundType ground) =>

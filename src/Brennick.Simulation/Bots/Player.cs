@@ -14,12 +14,12 @@ namespace Brennick.Simulation.Bots;
 /// The hands of a bot: each routine looks at the game to choose, then taps the controls a player would tap,
 /// by their operations, and lets the game answer. Nothing here changes the game's state itself.
 /// </summary>
-public sealed class Player(SimulatedGame game, Ledger ledger, bool comesBackSoon)
+public sealed class Player(SimulatedGame game, Ledger ledger)
 {
     /// <summary>Time a player gives a window to open or close before the next tap.</summary>
     private const double Settle = 0.5;
-    /// <summary>Coins kept back from seed buying, so the next plot or home is not put off for ever.</summary>
-    private const double SeedBudgetShare = 0.25;
+    /// <summary>The share of the coins seeds may take: seeds earn the coins, but the next plot or home must come too.</summary>
+    private const double SeedBudgetShare = 0.5;
     /// <summary>Seeds a bot keeps in hand for each plot it has.</summary>
     private const int SeedsPerPlot = 2;
 
@@ -33,18 +33,16 @@ public sealed class Player(SimulatedGame game, Ledger ledger, bool comesBackSoon
     /// <summary>Presses the control of that operation which is <paramref name="target"/> or lies inside it.</summary>
     private bool Press(string operation, Node target)
     {
-        var controls = game.Script.Controls(operation).ToList();
-        var index = controls.FindIndex(c => c == target || target.IsAncestorOf(c));
-        if (index < 0) return false;
-        game.Script.Press(operation, index + 1);
-        game.Play(Settle);
-        return true;
+        var control = game.Script.Controls(operation).FirstOrDefault(c => c == target || target.IsAncestorOf(c));
+        return Press(control);
     }
 
-    private bool Press(string operation)
+    private bool Press(string operation) => Press(game.Script.Controls(operation).FirstOrDefault());
+
+    private bool Press(Node? control)
     {
-        if (!game.Script.Controls(operation).Any()) return false;
-        game.Script.Press(operation);
+        if (control == null) return false;
+        game.Script.PressControl(control);
         game.Play(Settle);
         return true;
     }
@@ -103,8 +101,10 @@ public sealed class Player(SimulatedGame game, Ledger ledger, bool comesBackSoon
     public void Harvest()
     {
         if (Plots is not { } plots) return;
+        var ripe = plots.grounds.Where(g => g.groundData is { isOpen: true, isHave: true, isRipe: true }).ToList();
+        if (ripe.Count == 0) return;
         GoToPlots();
-        foreach (var plot in plots.grounds.Where(g => g.groundData is { isOpen: true, isHave: true, isRipe: true }).ToList())
+        foreach (var plot in ripe)
         {
             var kind = GameTool.Instance.FindFlowerRow(plot.groundData.flowerData.id) ?? plot.groundData.flowerData;
             var before = FlowersHeld();
@@ -118,12 +118,14 @@ public sealed class Player(SimulatedGame game, Ledger ledger, bool comesBackSoon
     public void Plant()
     {
         if (Plots is not { } plots) return;
+        var empty = plots.grounds.Where(g => g.groundData is { isOpen: true, isHave: false }).ToList();
+        if (empty.Count == 0 || !Storage.Check(FlowerState.种子)) return;
         GoToPlots();
-        foreach (var plot in plots.grounds.Where(g => g.groundData is { isOpen: true, isHave: false }).ToList())
+        foreach (var plot in empty)
         {
             var seed = Storage.Store(FlowerState.种子).Filled()
                 .Where(s => Grows(s.flowerData!, plot.groundData.groundType))
-                .OrderByDescending(s => Economy.PlantingWorth(s.flowerData!, comesBackSoon)).FirstOrDefault();
+                .OrderByDescending(s => Economy.PlantingWorth(s.flowerData!)).FirstOrDefault();
             if (seed == null) continue;
             if (!Press("Ground.Click", plot)) continue;
             if (ChooseSeed(seed) && Press("FlowerDes.Plant") && plot.groundData.isHave) ledger.Planted();
@@ -189,18 +191,18 @@ public sealed class Player(SimulatedGame game, Ledger ledger, bool comesBackSoon
     }
 
     /// <summary>Buys seeds for the plots: the dearest that grow on them, within a share of the coins.</summary>
-    public void BuySeeds(double keepBack)
+    public void BuySeeds()
     {
         if (Plots is not { } plots) return;
         var open = plots.grounds.Where(g => g.groundData.isOpen).ToList();
         var wanted = open.Count * SeedsPerPlot - Storage.Store(FlowerState.种子).Filled().Sum(s => s.flowerNum);
         if (wanted <= 0) return;
-        var budget = Math.Max(0, (Coins - keepBack) * SeedBudgetShare);
+        var budget = Coins * SeedBudgetShare;
         var kinds = open.Select(g => g.groundData.groundType).Distinct().ToList();
         var offer = MarketManager.Instance.market.seekList
             .Where(s => s.isBuy == 1 && s.buyPrice > 0 && s.buyPrice * 2 <= budget)
             .Where(s => GameTool.Instance.FindFlowerRow(s.flowerId) is { } f && kinds.Exists(k => Economy.GrowsOn(f, k)))
-            .OrderByDescending(s => Economy.PlantingWorth(GameTool.Instance.FindFlowerRow(s.flowerId)!, comesBackSoon)).FirstOrDefault();
+            .OrderByDescending(s => Economy.PlantingWorth(GameTool.Instance.FindFlowerRow(s.flowerId)!)).FirstOrDefault();
         if (offer == null) return;
         var count = (int)Math.Min(wanted, budget / offer.buyPrice);
         if (count <= 0 || !OpenMarket()) return;
