@@ -91,11 +91,14 @@ public sealed class BrennickCommand
     {
         // A word starting with @ is a path or a value here, never a file of more arguments.
         var result = _root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
-        if (result.Errors.Count > 0)
+        // Asking for help is never wrong, even on a line that lacks what the command needs.
+        if (result.Errors.Count > 0 && result.Action is not HelpWithNotes)
         {
             foreach (var error in result.Errors) errors.WriteLine($"{Program}: {error.Message}");
-            errors.WriteLine(Usage());
-            errors.WriteLine($"'{Program} --help' explains every option.");
+            var command = result.CommandResult.Command;
+            var name = command == _root ? Program : $"{Program} {command.Name}";
+            errors.WriteLine(Usage(command, name));
+            errors.WriteLine($"'{name} --help' explains every option.");
             return ExitCodes.BadStart;
         }
         // The game's own faults end it as they always have, in its log; the game handles Ctrl+C itself.
@@ -123,14 +126,14 @@ public sealed class BrennickCommand
     };
 
     /// <summary>Every option on a few lines, as a reminder under an error.</summary>
-    private string Usage()
+    private static string Usage(Command command, string name)
     {
         const int width = 100;
-        var lines = new List<string> { $"usage: {Program}" };
-        foreach (var option in _root.Options.Where(o => o is not HelpOption and not VersionOption))
+        var lines = new List<string> { $"usage: {name}" };
+        foreach (var option in command.Options.Where(o => o is not HelpOption and not VersionOption))
         {
             var word = option.Arity.MaximumNumberOfValues == 0 ? $"[{option.Name}]" : $"[{option.Name} {option.HelpName}]";
-            if (lines[^1].Length + 1 + word.Length > width) lines.Add(new string(' ', "usage: ".Length + Program.Length));
+            if (lines[^1].Length + 1 + word.Length > width) lines.Add(new string(' ', "usage: ".Length + name.Length));
             lines[^1] += " " + word;
         }
         return string.Join('\n', lines);
@@ -159,7 +162,7 @@ public sealed class BrennickCommand
             var output = parseResult.InvocationConfiguration.Output;
             output.WriteLine("Exit status:");
             output.WriteLine("  0  the game ended normally, or a script ran with every expectation met");
-            output.WriteLine("  1  a script step failed (the message names its line)");
+            output.WriteLine("  1  a script step failed (the message names its line), or a simulation broke a rule of the game or ended short of --require-level");
             output.WriteLine($"  {ExitCodes.BadStart}  a wrong command line, an unreadable script, or a resource folder that lacks what the game needs");
             output.WriteLine($"  {ExitCodes.DataFolderInUse}  another copy of the game is using the data folder");
             output.WriteLine($"  {ExitCodes.DataFolderUnwritable}  the data folder cannot be created or written");

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Brennick.Desktop.Hosting;
+using Brennick.Desktop.Platform;
 using Brennick.Engine.Core;
 using Brennick.Simulation;
 using Brennick.Simulation.Bots;
@@ -91,7 +92,12 @@ public static class SimulateCommand
                 Assets = folder,
                 IdleFrame = result.GetValue(frame),
             };
-            return Run(options, result.GetValue(requireLevel), result.InvocationConfiguration.Output);
+            var errors = result.InvocationConfiguration.Error;
+            if (options.DataDir == null) return Run(options, result.GetValue(requireLevel), result.InvocationConfiguration.Output);
+            // A save played on by the simulator and by the game at once would be lost to one of them.
+            var held = InstanceLock.Hold(options.DataDir, errors, out var failure);
+            if (held == null) return failure;
+            using (held) return Run(options, result.GetValue(requireLevel), result.InvocationConfiguration.Output);
         });
         return command;
     }

@@ -151,8 +151,8 @@ public static class Simulator
 
         private void CloseHours(bool final)
         {
-            var hours = (int)(_game.Elapsed / 3600 + 1e-9);
-            if (final && _game.Elapsed > _hoursClosed * 3600 + 1) hours = Math.Max(hours, _hoursClosed + 1);
+            // The last round may run a few seconds past the end; a run of part of an hour still gets its row.
+            var hours = final ? (int)Math.Ceiling(_end / 3600 - 1e-9) : Math.Min((int)(_game.Elapsed / 3600 + 1e-9), (int)Math.Ceiling(_end / 3600 - 1e-9));
             while (_hoursClosed < hours)
             {
                 _hoursClosed++;

@@ -54,6 +54,33 @@ public class BrennickCommandTests
         }
     }
 
+    [Theory]
+    [InlineData("simulate --hours 2", "Option '--profile' is required")]
+    [InlineData("simulate --profile lazy --hours 2", "Argument 'lazy' not recognized. Must be one of")]
+    [InlineData("simulate --profile active --hours 0", "--hours needs a number of game hours above 0")]
+    [InlineData("simulate --profile active --hours 1 --frame 1", "--frame needs a number of seconds above 0 and at most 0.333")]
+    [InlineData("simulate --profile active --hours 1 --seed x", "Cannot parse argument 'x' for option '--seed'")]
+    public void AWrongSimulateLineIsExplainedWithItsOwnUsage(string line, string said)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var command = new BrennickCommand(_ => 0);
+
+        Assert.Equal(2, command.Run(line.Split(' '), output, errors));
+        Assert.Contains(said, errors.ToString());
+        Assert.Contains("usage: brennick simulate [--profile NAME] [--hours H] [--seed N]", errors.ToString());
+        Assert.Contains("'brennick simulate --help' explains every option.", errors.ToString());
+    }
+
+    [Fact]
+    public void SimulateHelpNeedsNoOtherOption()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, new BrennickCommand(_ => 0).Run(["simulate", "--help"], output, TextWriter.Null));
+        Assert.Contains("--profile <NAME>", output.ToString());
+        Assert.Contains("broke a rule of the game", output.ToString());
+    }
+
     [Fact]
     public void TheHelpExplainsEveryOptionOfTheUsage()
     {

@@ -88,24 +88,8 @@ public sealed class GameSession : IDisposable
     public static GameSession? Open(Options options, bool windowed, TextWriter errors, out int failure)
     {
         var folder = Desktop.Platform.DataFolder.Resolve(options.DataDir);
-        failure = 0;
-        InstanceLock? held;
-        try
-        {
-            held = InstanceLock.TryAcquire(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"brennick: cannot write to the data folder {folder}: {e.Message}");
-            failure = ExitCodes.DataFolderUnwritable;
-            return null;
-        }
-        if (held == null)
-        {
-            errors.WriteLine($"brennick: another copy of Brennick is already running with the data folder {folder}");
-            failure = ExitCodes.DataFolderInUse;
-            return null;
-        }
+        var held = InstanceLock.Hold(folder, errors, out failure);
+        if (held == null) return null;
         return new GameSession(options, folder, held, windowed);
     }
 

@@ -17,6 +17,32 @@ public sealed class InstanceLock : IDisposable
     /// Takes the lock, or returns null when another copy holds it. A folder that cannot be created or written
     /// (read-only, full) throws: the game could keep nothing there.
     /// </summary>
+    /// <summary>
+    /// Takes the folder's lock, or explains on the error writer why not and gives the exit code: another copy
+    /// holds the folder, or it cannot be written.
+    /// </summary>
+    public static InstanceLock? Hold(string dataFolder, TextWriter errors, out int failure)
+    {
+        failure = 0;
+        InstanceLock? held;
+        try
+        {
+            held = TryAcquire(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"brennick: cannot write to the data folder {dataFolder}: {e.Message}");
+            failure = ExitCodes.DataFolderUnwritable;
+            return null;
+        }
+        if (held == null)
+        {
+            errors.WriteLine($"brennick: another copy of Brennick is already running with the data folder {dataFolder}");
+            failure = ExitCodes.DataFolderInUse;
+        }
+        return held;
+    }
+
     public static InstanceLock? TryAcquire(string dataFolder)
     {
         Directory.CreateDirectory(dataFolder);
