@@ -9,6 +9,9 @@ namespace Brennick.Simulation;
 /// </summary>
 public sealed class PotWatch(Ledger ledger)
 {
+    /// <summary>While set, units go as the credit for time away sells them: at the plain price, whatever the season.</summary>
+    public bool CreditingAway { get; set; }
+
     private readonly Dictionary<FlowerpotData, (FlowerData? Kind, int Units)> _last = new(ReferenceEqualityComparer.Instance);
 
     public void AfterFrame()
@@ -28,7 +31,8 @@ public sealed class PotWatch(Ledger ledger)
             {
                 var sameKind = now.Item1 != null && now.Item1.id == before.Kind.id && now.Item1.flowerShuId == before.Kind.flowerShuId;
                 var sold = sameKind ? before.Units - now.Item2 : now.Item1 == null ? before.Units : 0;
-                if (sold > 0) ledger.Sold(before.Kind, sold, sold * (double)Guest.SalePrice(before.Kind, PlayerData.currentSeason));
+                var price = CreditingAway ? ShopManager.PriceOf(before.Kind) : Guest.SalePrice(before.Kind, PlayerData.currentSeason);
+                if (sold > 0) ledger.Sold(before.Kind, sold, sold * (double)price);
             }
             _last[pot] = now;
         }

@@ -87,7 +87,9 @@ public static class Simulator
                     }
                     if (_profile.AwaySeconds > 0 && _game.Elapsed < _end)
                     {
+                        _pots.CreditingAway = true;
                         _game.Away(Math.Min(_profile.AwaySeconds, _end - _game.Elapsed));
+                        _pots.CreditingAway = false;
                         Catch();
                     }
                 }

@@ -18,6 +18,11 @@ public sealed class Bot(Profile profile, Player player)
             player.BuyPlots(keepBack: NextHomePrice() * HomeSavingShare());
             player.SellSurplusSeeds();
         }
+        else
+        {
+            // Even a player who looks in once a day needs a plot to plant on; seeds come first.
+            player.BuyPlots(keepBack: Player.Coins / 2);
+        }
         player.BuySeeds();
         player.Plant();
         player.StockPots();

@@ -22,6 +22,11 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
     private const double SeedBudgetShare = 0.5;
     /// <summary>Seeds a bot keeps in hand for each plot it has.</summary>
     private const int SeedsPerPlot = 2;
+    /// <summary>
+    /// Flowers in store past which a bot buys no more seeds: the shop sells about 150 units an hour whatever is
+    /// grown, so more would only cost coins.
+    /// </summary>
+    private const int FlowersEnough = 200;
 
     private static UIManager Ui => UIManager.Instance;
     private static FlowerBasketManager Storage => FlowerBasketManager.Instance;
@@ -194,6 +199,7 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
     public void BuySeeds()
     {
         if (Plots is not { } plots) return;
+        if (FlowersHeld() >= FlowersEnough) return;
         var open = plots.grounds.Where(g => g.groundData.isOpen).ToList();
         var wanted = open.Count * SeedsPerPlot - Storage.Store(FlowerState.种子).Filled().Sum(s => s.flowerNum);
         if (wanted <= 0) return;
