@@ -44,6 +44,8 @@ public sealed class Ledger
     public Dictionary<int, double> IncomeByLevel { get; } = new();
     public Dictionary<int, double> SecondsAtLevel { get; } = new();
     public int PlotsBoughtTotal { get; private set; }
+    /// <summary>Units the game's credit for time away sold.</summary>
+    public int SoldWhileAway { get; private set; }
     public int HomesBought { get; private set; }
     public int SeedsBought { get; private set; }
     public double SeedsSoldCoins { get; private set; }
@@ -75,8 +77,9 @@ public sealed class Ledger
         if (change > 0) IncomeByLevel[PlayerData.level] = IncomeByLevel.GetValueOrDefault(PlayerData.level) + change;
     }
 
-    public void Sold(FlowerData kind, int units, double coins)
+    public void Sold(FlowerData kind, int units, double coins, bool whileAway)
     {
+        if (whileAway) SoldWhileAway += units;
         _open.Sales += units;
         _open.SalesCoins += coins;
         var name = NameOf(kind);

@@ -32,7 +32,7 @@ public sealed class PotWatch(Ledger ledger)
                 var sameKind = now.Item1 != null && now.Item1.id == before.Kind.id && now.Item1.flowerShuId == before.Kind.flowerShuId;
                 var sold = sameKind ? before.Units - now.Item2 : now.Item1 == null ? before.Units : 0;
                 var price = CreditingAway ? ShopManager.PriceOf(before.Kind) : Guest.SalePrice(before.Kind, PlayerData.currentSeason);
-                if (sold > 0) ledger.Sold(before.Kind, sold, sold * (double)price);
+                if (sold > 0) ledger.Sold(before.Kind, sold, sold * (double)price, CreditingAway);
             }
             _last[pot] = now;
         }

@@ -42,13 +42,14 @@ public sealed class SimulatorTests
     [Fact]
     public void A_casual_player_is_credited_with_the_shops_sales_while_away()
     {
-        var result = Runs.Play(ProfileName.Casual, 2.5);
+        var result = Runs.Play(ProfileName.Casual, 4.2);
 
         Assert.Null(result.Broken);
-        // The first two hours are away from the game but for five minutes; the return in hour two credits the shop's sales.
-        Assert.Equal(3, result.Ledger.Hours.Count);
-        Assert.True(result.Ledger.Hours[1].Sales > 0, $"{result.Ledger.Hours[1].Sales} sales credited");
-        Assert.Equal(2.5 * 3600, result.GameSeconds, 0);
+        // Looking in at 0:00, 2:00 and 4:00: what the pots held when the player left sells while away.
+        Assert.Equal(5, result.Ledger.Hours.Count);
+        Assert.True(result.Ledger.SoldWhileAway > 0, $"{result.Ledger.SoldWhileAway} units credited");
+        Assert.True(result.Ledger.Hours.Sum(h => h.Sales) >= result.Ledger.SoldWhileAway);
+        Assert.Equal(4.2 * 3600, result.GameSeconds, 0);
     }
 
     [Fact]
