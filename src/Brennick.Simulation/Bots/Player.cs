@@ -154,10 +154,10 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         return false;
     }
 
-    /// <summary>Buys the next plot while it costs no more than the coins allow.</summary>
+    /// <summary>Buys the next plot while it costs no more than the coins allow and the shop could sell more.</summary>
     public void BuyPlots(double keepBack)
     {
-        if (Plots is not { } plots) return;
+        if (Plots is not { } plots || FlowersHeld() >= FlowersEnough) return;
         while (true)
         {
             var price = GameTool.Instance.GetBuyGroundCoin();
