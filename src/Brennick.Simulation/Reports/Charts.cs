@@ -13,10 +13,12 @@ public static class Charts
         var hours = result.Ledger.Hours;
         double[] x = [0, .. hours.Select(h => (double)h.Hour)];
         var first = result.Ledger.Start;
+        // The level changes when a home is bought, not on the hour.
+        var levels = result.Ledger.LevelReached.Select(l => (Hours: l.Value / 3600, Level: l.Key)).ToList();
         var files = new List<string>
         {
             Line(folder, "coins.png", "Coins held", "coins", x, [first.Coins, .. hours.Select(h => h.Coins)], Colors.DarkGoldenRod, steps: false),
-            Line(folder, "level.png", "Home level", "level", x, [first.Level, .. hours.Select(h => (double)h.Level)], Colors.SeaGreen, steps: true),
+            Line(folder, "level.png", "Home level", "level", [.. levels.Select(l => l.Hours), x[^1]], [.. levels.Select(l => (double)l.Level), levels[^1].Level], Colors.SeaGreen, steps: true),
             Bars(folder, "income.png", "Income per game hour", hours),
         };
         return files;
@@ -29,7 +31,12 @@ public static class Charts
         line.LineWidth = 2;
         line.MarkerSize = 0;
         line.ConnectStyle = steps ? ConnectStyle.StepHorizontal : ConnectStyle.Straight;
-        if (steps) plot.Axes.SetLimitsY(0.5, Summary.LastLevel + 0.5);
+        if (steps)
+        {
+            plot.Axes.SetLimitsY(0.5, Summary.LastLevel + 0.5);
+            plot.Axes.Left.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
+        }
+        plot.Axes.SetLimitsX(0, Math.Max(1, x[^1]));
         return Save(plot, folder, name);
     }
 
