@@ -128,5 +128,10 @@ public sealed class Ledger
         _open = new HourRow();
     }
 
-    private static string NameOf(FlowerData kind) => GameTool.Instance.GetName(kind) ?? kind.id.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The table's own name with the row's id, so a report reads the same whatever the language.</summary>
+    private static string NameOf(FlowerData kind)
+    {
+        var id = kind.flowerState == FlowerState.花束 ? kind.flowerShuId : kind.id;
+        return $"{GameTool.Instance.GetName(kind)} ({id.ToString(CultureInfo.InvariantCulture)})";
+    }
 }

@@ -45,7 +45,7 @@ public sealed class SimulatedGame : IDisposable
             DataFolder = dataFolder,
             Resources = new ResourceStore(assets),
             WallClock = Clock,
-            Device = new FixedDevice(DeviceLanguage.English),
+            Device = new FixedDevice(DeviceLanguage.ChineseSimplified),
             Audio = new NoAudio(),
             Analytics = Analytics,
         });
