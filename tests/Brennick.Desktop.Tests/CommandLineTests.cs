@@ -32,6 +32,36 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ASimulationWritesItsReportAndGoesOnFromItsOwnSave()
+    {
+        using var dir = new TempFolder();
+        var report = dir.File("report");
+        var data = dir.File("data");
+        using (var first = new HostProcess("simulate", "--profile", "active", "--hours", "0.3", "--data-dir", data, "--out", report, "--require-level", "2"))
+        {
+            Assert.Equal(0, first.WaitForExit(Patience));
+            Assert.Contains("every rule held at every game minute", first.Output);
+            Assert.Contains("game hours per second", first.Output);
+        }
+        foreach (var file in new[] { "hours.csv", "summary.md", "coins.png", "level.png", "income.png" })
+            Assert.True(new FileInfo(Path.Combine(report, file)).Length > 0, file);
+        Assert.StartsWith("hour,coins,special_coins,level,plots_bought,plots_planted", File.ReadAllText(Path.Combine(report, "hours.csv")));
+
+        using var held = InstanceLock.TryAcquire(data);
+        using var second = new HostProcess("simulate", "--profile", "idle", "--hours", "0.1", "--data-dir", data);
+        Assert.Equal(3, second.WaitForExit(Patience));
+        Assert.Contains("another copy of Brennick is already running", second.Output);
+    }
+
+    [Fact]
+    public void ASimulationShortOfTheLevelAskedForFails()
+    {
+        using var host = new HostProcess("simulate", "--profile", "idle", "--hours", "0.1", "--require-level", "5");
+        Assert.Equal(1, host.WaitForExit(Patience));
+        Assert.Contains("short of level 5", host.Output);
+    }
+
+    [Fact]
     public void ASecondCopyOnTheSameDataFolderIsTurnedAway()
     {
         using var dir = new TempFolder();
