@@ -51,6 +51,7 @@ public sealed class Ledger
     public double SeedsSoldCoins { get; private set; }
     public double RewardCoins { get; private set; }
     public int Journeys { get; private set; }
+    public int AdvertsWatched { get; private set; }
     public int Letters { get; private set; }
     public int BouquetsMade { get; private set; }
 
@@ -102,6 +103,7 @@ public sealed class Ledger
     public void SeedsSold(double coins) => SeedsSoldCoins += coins;
     public void RewardCollected(double coins) => RewardCoins += coins;
     public void JourneySent() => Journeys++;
+    public void AdvertWatched() => AdvertsWatched++;
     public void LetterAnswered() => Letters++;
     public void BouquetMade() => BouquetsMade++;
 

@@ -163,7 +163,7 @@ public static class Simulator
             if (final) _ledger.TimeAtLevel(_level, _game.Elapsed - _levelSince);
         }
 
-        private static HourRow Standing()
+        private HourRow Standing()
         {
             var plots = Brennick.Game.Farm.GroundManager.Instance.groundDataArray;
             var achievements = Brennick.Game.Progress.AchievementManager.Instance.achievementDataList;
@@ -176,6 +176,8 @@ public static class Simulator
                 PlotsPlanted = plots.Count(p => p.isHave),
                 Bouquets = Brennick.Game.Storage.FlowerBasketManager.Instance.Store(FlowerState.花束).Filled().Sum(s => s.flowerNum),
                 Achievements = achievements.Count(a => a.isHave),
+                Journeys = _ledger.Journeys,
+                Letters = _ledger.Letters,
             };
         }
     }

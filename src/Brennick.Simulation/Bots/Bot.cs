@@ -26,7 +26,12 @@ public sealed class Bot(Profile profile, Player player)
         player.BuySeeds();
         player.Plant();
         player.StockPots();
-        if (Profile.Tends) player.CollectRewards();
+        if (Profile.Tends)
+        {
+            player.CollectRewards();
+            player.SendJourney(keepBack: NextHomePrice() * HomeSavingShare());
+            player.WatchAdverts();
+        }
         player.CloseWindows();
     }
 

@@ -6,6 +6,7 @@ using Brennick.Game.Market;
 using Brennick.Game.Progress;
 using Brennick.Game.Shop;
 using Brennick.Game.Storage;
+using Brennick.Game.Travel;
 using Brennick.Game.Ui;
 
 namespace Brennick.Simulation.Bots;
@@ -69,10 +70,11 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         }
     }
 
-    /// <summary>The window on top that is not one of the three scenes.</summary>
+    /// <summary>The window on top that is not one of the three scenes: a panel, or a pop-up outside the panel stack.</summary>
     private static Node? TopWindow()
     {
         if (Ui.GetTip is { IsShowing: true } tip) return tip;
+        if (TravelManager.HasInstance && TravelManager.Instance.travelPanel?._travelEndPanel is { ActiveInHierarchy: true } finds) return finds;
         foreach (var panel in Ui.panelStack)
             if (panel is not GroundUIManager and not ShopUIManager) return panel;
         return null;
@@ -271,6 +273,63 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
             ledger.RewardCollected(Coins - before.Coins);
             CloseTipsOnly();
         }
+        CloseWindows();
+    }
+
+    /// <summary>
+    /// Sends the shopkeeper on a journey with the cheapest provisions, bought at the market as needed, to the next
+    /// town in turn. The finds are collected when the result window is closed.
+    /// </summary>
+    public void SendJourney(double keepBack)
+    {
+        if (PlayerData.toTravel || Ui.GetPanel<TravelPanel>() is not { } panel || panel.TravelChoiceCells.Count == 0) return;
+        var travel = TravelManager.Instance;
+        var goods = MarketManager.Instance.market.travelItemDataList;
+        var missing = panel.TravelChoiceCells.GroupBy(c => c.TravelItemType)
+            .Select(g => (Good: goods.Where(t => t.type == g.Key).MinBy(t => t.price),
+                Short: g.Count() - travel.TravelItemDataList.Where(t => t.type == g.Key).Sum(t => t.ItemNum)))
+            .Where(m => m.Good != null && m.Short > 0).ToList();
+        if (Coins - missing.Sum(m => m.Good!.price * m.Short) < keepBack) return;
+        if (missing.Count > 0)
+        {
+            if (!OpenMarket() || !Press("MarketPanel.OnTrval")) { CloseWindows(); return; }
+            foreach (var (good, count) in missing)
+            {
+                var cell = FindOffer(c => c._travelItemData?.id == good!.id);
+                for (var i = 0; cell != null && i < count; i++) Press("MarkCell.OnBtn", cell);
+            }
+            CloseWindows();
+        }
+        GoToStreet();
+        if (!Press("UIManager.OnShowFlowerPu(13)")) return;
+        foreach (var slot in panel.TravelChoiceCells)
+            if (!slot.isHave && Press("TravelChoiceCell.OnBtn", slot)) Press("TravelCell.OnBtn");
+        var town = "TravelPanel.OnMap" + (ledger.Journeys % 4 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Press("TravelPanel.OnChoiceGroundBtn") && Press(town) && Press("TravelPanel.OnGoBtn") && PlayerData.toTravel) ledger.JourneySent();
+        CloseWindows();
+    }
+
+    /// <summary>Watches an advert for the speed-up of the scene it is offered in, when that speed-up is not running.</summary>
+    public void WatchAdverts()
+    {
+        if (!PlayerData.shoperUpSpeed && Shop != null)
+        {
+            GoToShop();
+            WatchAdvert(() => PlayerData.shoperUpSpeed);
+        }
+        if (!PlayerData.upSpeed && Plots is { } plots && plots.grounds.Exists(g => g.groundData is { isHave: true, isRipe: false }))
+        {
+            GoToPlots();
+            WatchAdvert(() => PlayerData.upSpeed);
+        }
+    }
+
+    private void WatchAdvert(Func<bool> rewarded)
+    {
+        if (!Press("ADPanel.Show") || !Press("ADPanel.OnBtn")) { CloseWindows(); return; }
+        for (var wait = 0; game.Adverts.Showing is { CanClose: false } && wait < 30; wait++) game.Play(1);
+        if (game.Adverts.Showing != null) Press("Advert.Close");
+        if (rewarded()) ledger.AdvertWatched();
         CloseWindows();
     }
 
