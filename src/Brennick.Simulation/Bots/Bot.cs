@@ -29,6 +29,7 @@ public sealed class Bot(Profile profile, Player player)
         if (Profile.Tends)
         {
             player.CollectRewards();
+            player.AnswerLetters();
             player.SendJourney(keepBack: NextHomePrice() * HomeSavingShare());
             player.WatchAdverts();
         }

@@ -132,7 +132,8 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         {
             var seed = Storage.Store(FlowerState.种子).Filled()
                 .Where(s => Grows(s.flowerData!, plot.groundData.groundType))
-                .OrderByDescending(s => Economy.PlantingWorth(s.flowerData!)).FirstOrDefault();
+                .OrderByDescending(s => AskedFor().Contains(s.flowerData!.id))
+                .ThenByDescending(s => Economy.PlantingWorth(s.flowerData!)).FirstOrDefault();
             if (seed == null) continue;
             if (!Press("Ground.Click", plot)) continue;
             if (ChooseSeed(seed) && Press("FlowerDes.Plant") && plot.groundData.isHave) ledger.Planted();
@@ -201,6 +202,7 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
     public void BuySeeds()
     {
         if (Plots is not { } plots) return;
+        BuyAskedSeeds();
         if (FlowersHeld() >= FlowersEnough) return;
         var open = plots.grounds.Where(g => g.groundData.isOpen).ToList();
         var wanted = open.Count * SeedsPerPlot - Storage.Store(FlowerState.种子).Filled().Sum(s => s.flowerNum);
@@ -222,6 +224,34 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
             if (Coins < before) ledger.SeedBought();
         }
         CloseWindows();
+    }
+
+    /// <summary>Flowers a waiting letter asks for that the store does not hold enough of.</summary>
+    private static HashSet<int> AskedFor()
+    {
+        var asked = new HashSet<int>();
+        foreach (var letter in PostboxManager.Instance.openLetterDataList)
+            if (letter._letterType == LetterType.Normal && letter.LetterData is { isReply: false } data
+                && int.TryParse(data.needItemId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id)
+                && Storage.Store(FlowerState.花朵).Filled().Where(f => f.flowerData!.id == id).Sum(f => f.flowerNum) < data.itemNum)
+                asked.Add(id);
+        return asked;
+    }
+
+    /// <summary>Two seeds of each flower a letter asks for, when none is in hand or growing.</summary>
+    private void BuyAskedSeeds()
+    {
+        var growing = Plots?.grounds.Where(g => g.groundData.isHave).Select(g => g.groundData.flowerData.id).ToHashSet() ?? [];
+        var held = Storage.Store(FlowerState.种子).Filled().Select(s => s.flowerData!.id).ToHashSet();
+        foreach (var id in AskedFor().Where(id => !growing.Contains(id) && !held.Contains(id)))
+        {
+            var offer = MarketManager.Instance.market.seekList.FirstOrDefault(s => s.flowerId == id && s.isBuy == 1 && s.buyPrice > 0);
+            if (offer == null || Coins < offer.buyPrice * 2 || !OpenMarket()) continue;
+            var cell = FindOffer(c => c._seekData?.id == offer.id);
+            for (var i = 0; cell != null && i < 2; i++)
+                if (Press("MarkCell.OnBtn", cell)) ledger.SeedBought();
+            CloseWindows();
+        }
     }
 
     /// <summary>Buys the next home when the coins reach it.</summary>
@@ -308,6 +338,30 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         if (Press("TravelPanel.OnChoiceGroundBtn") && Press(town) && Press("TravelPanel.OnGoBtn") && PlayerData.toTravel) ledger.JourneySent();
         CloseWindows();
     }
+
+    /// <summary>Opens each letter on the postbox's first page: sends the flowers a request asks for, collects a reply's reward.</summary>
+    public void AnswerLetters()
+    {
+        var letters = PostboxManager.Instance.openLetterDataList;
+        if (!letters.Exists(Waiting)) return;
+        GoToStreet();
+        if (!Press("UIManager.ShowPostcard") || Ui.GetPanel<PostboxPanel>() is not { } panel) { CloseWindows(); return; }
+        foreach (var cell in panel.cells.Where(c => c.entry is { } e && Waiting(e)).ToList())
+        {
+            var letter = cell.entry!.Value;
+            if (!Press("Postbox.OnClick", cell)) continue;
+            var before = (letter.LetterData.isReply, letter.LetterData.complete);
+            if (Press("DistributionPanel.OnAddItem")) Press("DistributionPanel.OnDistributionBtn");
+            Press("DistributionPanel.OnGetReward");
+            if ((letter.LetterData.isReply, letter.LetterData.complete) != before) ledger.LetterAnswered();
+            Press("DistributionPanel.Hide");
+        }
+        CloseWindows();
+    }
+
+    /// <summary>A request not yet answered, or a reply whose reward is still to collect.</summary>
+    private static bool Waiting(LetterDataStruct letter) => letter.LetterData is { id: > 0 } data
+        && (letter._letterType == LetterType.reply ? !data.complete : !data.isReply);
 
     /// <summary>Watches an advert for the speed-up of the scene it is offered in, when that speed-up is not running.</summary>
     public void WatchAdverts()
