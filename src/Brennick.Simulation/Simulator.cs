@@ -170,7 +170,7 @@ public static class Simulator
             return new HourRow
             {
                 Coins = Player.Coins,
-                SpecialCoins = PlayerData.spCoin * Math.Pow(1000, PlayerData.spCoinUnit),
+                SpecialCoins = Math.Round(PlayerData.spCoin * Math.Pow(1000, PlayerData.spCoinUnit)),
                 Level = PlayerData.level,
                 PlotsBought = plots.Count(p => p.isOpen),
                 PlotsPlanted = plots.Count(p => p.isHave),

@@ -34,7 +34,8 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
     private static GroundUIManager? Plots => Ui.GetPanel<GroundUIManager>();
     private static ShopUIManager? Shop => ShopManager.Instance.shopUIManager;
 
-    public static double Coins => PlayerData.coin * Math.Pow(1000, PlayerData.coinUnit);
+    /// <summary>The balance in whole coins, as the game keeps it (a mantissa and a power of a thousand).</summary>
+    public static double Coins => Math.Round(PlayerData.coin * Math.Pow(1000, PlayerData.coinUnit));
 
     /// <summary>Presses the control of that operation which is <paramref name="target"/> or lies inside it.</summary>
     private bool Press(string operation, Node target)
