@@ -139,12 +139,26 @@ public sealed class ScriptRunner
     /// <summary>Every visible usable control bound to an operation, UI first in drawing order, then world objects.</summary>
     public IEnumerable<Node> Controls(string operation)
     {
-        foreach (var n in Runtime.UiRoot.Descendants())
+        foreach (var n in ActiveDescendants(Runtime.UiRoot))
             if (n is UiElement e && e.Operation == operation && e.ActiveInHierarchy && e.IsUsable && e.EffectiveAlpha > 0.01f && e.TouchableInHierarchy)
                 yield return e;
-        foreach (var n in Runtime.WorldRoot.Descendants())
+        foreach (var n in ActiveDescendants(Runtime.WorldRoot))
             if (n is WorldNode w && w.Operation == operation && w.ActiveInHierarchy && w.TapSize != null && CameraFor(w) != null)
                 yield return w;
+    }
+
+    /// <summary>The nodes under a root in tree order, without the inside of an inactive node: nothing there can be tapped.</summary>
+    private static IEnumerable<Node> ActiveDescendants(Node root)
+    {
+        var pending = new Stack<Node>();
+        for (var i = root.Children.Count - 1; i >= 0; i--) pending.Push(root.Children[i]);
+        while (pending.Count > 0)
+        {
+            var node = pending.Pop();
+            if (!node.ActiveSelf) continue;
+            yield return node;
+            for (var i = node.Children.Count - 1; i >= 0; i--) pending.Push(node.Children[i]);
+        }
     }
 
     public void Tap(string path)

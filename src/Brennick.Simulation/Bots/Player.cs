@@ -191,7 +191,8 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
             if (!Press("Flowerpot.OnClick", pot)) continue;
             if (Ui.GetPanel<PutawayPanel>() is { } panel && Ui.ConstainPanel(PanelName.PutawayPanel))
             {
-                var best = panel.cellArray.Where(c => c.ActiveInHierarchy && c.HasKind)
+                var kept = Requested();
+                var best = panel.cellArray.Where(c => c.ActiveInHierarchy && c.HasKind && !kept.Contains(c.flowerBasket!.flowerData!.id))
                     .OrderByDescending(c => Economy.Worth(c.flowerBasket!.flowerData!) * c.flowerBasket.flowerNum).FirstOrDefault();
                 if (best != null) Press("PutawayCell.OnClick", best);
             }
@@ -227,15 +228,23 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         CloseWindows();
     }
 
-    /// <summary>Flowers a waiting letter asks for that the store does not hold enough of.</summary>
-    private static HashSet<int> AskedFor()
+    /// <summary>Flowers the unanswered requests name, kept out of the pots for the letters.</summary>
+    private static HashSet<int> Requested()
     {
         var asked = new HashSet<int>();
         foreach (var letter in PostboxManager.Instance.openLetterDataList)
             if (letter._letterType == LetterType.Normal && letter.LetterData is { isReply: false } data
-                && int.TryParse(data.needItemId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id)
-                && Storage.Store(FlowerState.花朵).Filled().Where(f => f.flowerData!.id == id).Sum(f => f.flowerNum) < data.itemNum)
+                && int.TryParse(data.needItemId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id))
                 asked.Add(id);
+        return asked;
+    }
+
+    /// <summary>Requested flowers the store does not yet hold enough of.</summary>
+    private static HashSet<int> AskedFor()
+    {
+        var asked = Requested();
+        asked.RemoveWhere(id => PostboxManager.Instance.openLetterDataList.Exists(l => l.LetterData is { isReply: false } data
+            && data.needItemId == id.ToString(System.Globalization.CultureInfo.InvariantCulture) && Storage.CheckFlower(id, data.itemNum)));
         return asked;
     }
 
@@ -360,9 +369,15 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         CloseWindows();
     }
 
-    /// <summary>A request not yet answered, or a reply whose reward is still to collect.</summary>
+    /// <summary>A request the store holds the flowers for, or a reply whose reward is still to collect.</summary>
     private static bool Waiting(LetterDataStruct letter) => letter.LetterData is { id: > 0 } data
-        && (letter._letterType == LetterType.reply ? !data.complete : !data.isReply);
+        && (letter._letterType == LetterType.reply ? !data.complete : !data.isReply && CanSend(data));
+
+    /// <summary>The store holds what the request names: flowers of a kind by id, or of a colour.</summary>
+    private static bool CanSend(LetterData request) =>
+        int.TryParse(request.needItemId, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var id)
+            ? Storage.CheckFlower(id, request.itemNum)
+            : Storage.CheckFlower(request.needItemId, request.itemNum) != null;
 
     /// <summary>Watches an advert for the speed-up of the scene it is offered in, when that speed-up is not running.</summary>
     public void WatchAdverts()
