@@ -81,9 +81,12 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         return null;
     }
 
+    /// <summary>The close control drawn topmost in the window: a detail pop-up inside it is closed before the window.</summary>
     private UiElement? CloseControlOf(Node window) =>
-        window.Descendants().OfType<UiElement>().FirstOrDefault(e => e.Operation.EndsWith("Hide", StringComparison.Ordinal)
-            && game.Script.Controls(e.Operation).Contains(e));
+        window.Descendants().OfType<UiElement>().LastOrDefault(e => IsClose(e.Operation) && game.Script.Controls(e.Operation).Contains(e));
+
+    private static bool IsClose(string operation) =>
+        operation.EndsWith("Hide", StringComparison.Ordinal) || operation.EndsWith(".OnClose", StringComparison.Ordinal);
 
     public void GoToPlots()
     {
@@ -191,8 +194,7 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
             if (!Press("Flowerpot.OnClick", pot)) continue;
             if (Ui.GetPanel<PutawayPanel>() is { } panel && Ui.ConstainPanel(PanelName.PutawayPanel))
             {
-                var kept = Requested();
-                var best = panel.cellArray.Where(c => c.ActiveInHierarchy && c.HasKind && !kept.Contains(c.flowerBasket!.flowerData!.id))
+                var best = panel.cellArray.Where(c => c.ActiveInHierarchy && c.HasKind && !KeptForLetters(c.flowerBasket!))
                     .OrderByDescending(c => Economy.Worth(c.flowerBasket!.flowerData!) * c.flowerBasket.flowerNum).FirstOrDefault();
                 if (best != null) Press("PutawayCell.OnClick", best);
             }
@@ -228,7 +230,16 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         CloseWindows();
     }
 
-    /// <summary>Flowers the unanswered requests name, kept out of the pots for the letters.</summary>
+    /// <summary>Whether a pot's share of the stack would leave too few for a request that names the flower.</summary>
+    private static bool KeptForLetters(FlowerBasketData stack)
+    {
+        var need = PostboxManager.Instance.openLetterDataList
+            .Where(l => l.LetterData is { isReply: false } data && data.needItemId == stack.flowerData!.id.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Sum(l => l.LetterData.itemNum);
+        return need > 0 && stack.flowerNum - Math.Min(stack.flowerNum, GameConfig.maxFlowerpotNum) < need;
+    }
+
+    /// <summary>Flowers the unanswered requests name.</summary>
     private static HashSet<int> Requested()
     {
         var asked = new HashSet<int>();
@@ -356,15 +367,20 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         if (!letters.Exists(Waiting)) return;
         GoToStreet();
         if (!Press("UIManager.ShowPostcard") || Ui.GetPanel<PostboxPanel>() is not { } panel) { CloseWindows(); return; }
-        foreach (var cell in panel.cells.Where(c => c.entry is { } e && Waiting(e)).ToList())
+        // Every letter and every reply has an entry, five to a page: the new ones are on the last pages.
+        for (var page = 0; page < 20; page++)
         {
-            var letter = cell.entry!.Value;
-            if (!Press("Postbox.OnClick", cell)) continue;
-            var before = (letter.LetterData.isReply, letter.LetterData.complete);
-            if (Press("DistributionPanel.OnAddItem")) Press("DistributionPanel.OnDistributionBtn");
-            Press("DistributionPanel.OnGetReward");
-            if ((letter.LetterData.isReply, letter.LetterData.complete) != before) ledger.LetterAnswered();
-            Press("DistributionPanel.Hide");
+            foreach (var cell in panel.cells.Where(c => c.entry is { } e && Waiting(e)).ToList())
+            {
+                var letter = cell.entry!.Value;
+                if (!Press("Postbox.OnClick", cell)) continue;
+                var before = (letter.LetterData.isReply, letter.LetterData.complete);
+                if (Press("DistributionPanel.OnAddItem")) Press("DistributionPanel.OnDistributionBtn");
+                Press("DistributionPanel.OnGetReward");
+                if ((letter.LetterData.isReply, letter.LetterData.complete) != before) ledger.LetterAnswered();
+                Press("DistributionPanel.Hide");
+            }
+            if (!Press("PostboxPanel.OnNext")) break;
         }
         CloseWindows();
     }
