@@ -23,6 +23,7 @@ public sealed partial class UIManager : Singleton1<UIManager>
     {
         panelStack = new Stack<BasePanel>();
         ListenForSeasons();
+        ListenForWelcomeBack();
         EventCenter.AddListener(EventType.E_Language, Relabel);
     }
 
