@@ -53,7 +53,7 @@ public sealed class ReadyNotices : Singleton1<ReadyNotices>
         if (_leftAt is not { } leftAt || !Enabled) return;
         var away = (Helper.GetUtcTime() - leftAt).TotalSeconds;
         // Beyond the credit's limit nothing more happens, however long the player stays away.
-        var limit = OfflineManager.HasInstance ? OfflineManager.Instance.maxSec : double.MaxValue;
+        var limit = OfflineManager.Instance.maxSec;
         foreach (var (kind, due) in AwayForecast.Current.Due)
         {
             if (due > away || due > limit || !_told.Add(kind)) continue;
@@ -64,8 +64,8 @@ public sealed class ReadyNotices : Singleton1<ReadyNotices>
     public static string BodyKey(ReadyKind kind) => kind switch
     {
         ReadyKind.PlotsRipe => "NoticePlotsRipe",
-        ReadyKind.JourneyBack => "NoticeJourneyBack",
-        _ => "NoticeNewLetter",
+        ReadyKind.JourneyBack => "AwayTravelBack",
+        _ => "NewLetter",
     };
 
     private static string Text(string key) => LocalizationManager.GetInstance().GetValue(key) ?? key;

@@ -76,6 +76,14 @@ public sealed partial class UIManager : Singleton1<UIManager>
         if (panelStack.TryPeek(out var top) && top == GetPanel(name)) HidePanel(name);
     }
 
+    /// <summary>Closes the top panel if it is one that the back key closes; returns whether it did.</summary>
+    public bool CloseTopOnBack()
+    {
+        if (!panelStack.TryPeek(out var top) || !top.ClosesWithBack) return false;
+        HidePanel(top.panelName);
+        return true;
+    }
+
     public bool ConstainPanel(PanelName name) => panelDic.TryGetValue(name, out var panel) && panelStack.Contains(panel);
 
     /// <summary>Closes every open panel down to the tutorial, which stays across the screens it leads through.</summary>

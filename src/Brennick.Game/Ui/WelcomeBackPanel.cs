@@ -31,6 +31,8 @@ public sealed class WelcomeBackPanel : BasePanel
         UIManager.Instance.ShowPanel(PanelName.WelcomeBackPanel);
     }
 
+    public override bool ClosesWithBack => true;
+
     public void Hide() => UIManager.Instance.HideIfOnTop(PanelName.WelcomeBackPanel);
 
     public static IEnumerable<string> TimeLines(AwaySummary summary)
