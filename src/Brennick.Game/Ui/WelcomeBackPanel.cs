@@ -13,7 +13,7 @@ public sealed class WelcomeBackPanel : BasePanel
 {
     public static readonly string[] Keys =
     [
-        "AwayTitle", "AwayTime", "AwayCapped", "AwayHours", "AwayMinutes", "AwayPlots", "AwayFlowers", "AwayBouquets", "AwayCoins",
+        "AwayTitle", "AwayTime", "AwayCapped", "AwayHours", "AwayHoursOnly", "AwayMinutes", "AwayPlots", "AwayFlowers", "AwayBouquets", "AwayCoins",
         "AwaySeason", "AwayTravelBack", "AwayTravelLeft", "AwayPlotSpeedEnd", "AwayShopSpeedEnd", "AwayLetter",
     ];
 
@@ -60,7 +60,8 @@ public sealed class WelcomeBackPanel : BasePanel
     public static string Duration(double seconds)
     {
         var minutes = (int)(seconds / 60);
-        return minutes >= 60 ? Format("AwayHours", minutes / 60, minutes % 60) : Format("AwayMinutes", minutes);
+        if (minutes < 60) return Format("AwayMinutes", minutes);
+        return minutes % 60 == 0 ? Format("AwayHoursOnly", minutes / 60) : Format("AwayHours", minutes / 60, minutes % 60);
     }
 
     private static string Text(string key) => LocalizationManager.GetInstance().GetValue(key) ?? key;

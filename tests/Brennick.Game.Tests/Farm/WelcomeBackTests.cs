@@ -54,9 +54,9 @@ public sealed class WelcomeBackTests
     {
         { "plots", 600, "You were away for 10 min", ["Plots ripened: 1"] },
         { "shop", 3000, "You were away for 50 min", ["Flowers sold: 5", "Coins earned: 150"] },
-        { "season", 900, "You were away for 15 min", ["The season turned: it is Summer now"] },
+        { "season", 900, "You were away for 15 min", ["A new season: Summer"] },
         // Spring ends after its hour, summer after the second: the year is in autumn once the clock has caught up.
-        { "capped", 3 * 3600, "You were away for 2 h 0 min\nTime away counts for two hours at most", ["The season turned: it is Autumn now"] },
+        { "capped", 3 * 3600, "You were away for 2 h\nTime away counts for two hours at most", ["A new season: Autumn"] },
         { "letter on its way", 600, "You were away for 10 min", ["A neighbour wrote a letter"] },
         { "nothing", 1800, "", [] },
         { "short", 50, "", [] },
