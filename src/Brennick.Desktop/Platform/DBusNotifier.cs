@@ -60,6 +60,11 @@ public sealed class DBusNotifier : INotifier, IDisposable
             }
             await _connection.CallMethodAsync(NotifyCall(_connection, title, body));
         }
+        catch (DBusErrorReplyException e)
+        {
+            // The bus answered: the connection is sound, only the service is missing.
+            LogFailureOnce(e.Message);
+        }
         catch (Exception e) when (e is DBusExceptionBase or IOException or System.Net.Sockets.SocketException or ObjectDisposedException)
         {
             // A broken connection is not reused; the next notice tries afresh.
