@@ -111,7 +111,12 @@ public static class SimulateCommand
         ConsoleReport.Write(result, console);
         if (options.OutDir != null)
             foreach (var file in ReportFolder.Write(result, options.OutDir)) output.WriteLine($"wrote {file}");
-        if (result.Broken != null) return 1;
+        if (result.Broken is { } broken)
+        {
+            // Without a report folder the dump has nowhere else to go.
+            if (options.OutDir == null) output.WriteLine(broken.Dump);
+            return 1;
+        }
         if (requireLevel is { } level && result.FinalLevel < level)
         {
             output.WriteLine($"the run ended at home level {result.FinalLevel}, short of level {level}");
