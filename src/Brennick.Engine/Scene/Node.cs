@@ -266,17 +266,12 @@ public class Node
 
     public Vector2 WorldToLocal(Vector2 world)
     {
-        var chain = new List<Node>();
-        for (var n = this; n != null && !n.IsRoot; n = n.Parent) chain.Add(n);
-        var p = world;
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            var n = chain[i];
-            p -= new Vector2(n._localPosition.X, n._localPosition.Y);
-            if (n.Mirror) p.X = -p.X;
-            p = new Vector2(n._localScale.X == 0 ? 0 : p.X / n._localScale.X, n._localScale.Y == 0 ? 0 : p.Y / n._localScale.Y);
-        }
-        return p;
+        if (IsRoot) return world;
+        // The chain is undone from the top down: the parent's space first, then this node's own transform.
+        var p = Parent == null ? world : Parent.WorldToLocal(world);
+        p -= new Vector2(_localPosition.X, _localPosition.Y);
+        if (Mirror) p.X = -p.X;
+        return new Vector2(_localScale.X == 0 ? 0 : p.X / _localScale.X, _localScale.Y == 0 ? 0 : p.Y / _localScale.Y);
     }
 
     public Vector2 WorldPosition
