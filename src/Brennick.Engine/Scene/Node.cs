@@ -97,9 +97,11 @@ public class Node
     protected internal virtual void OnApplicationQuit() { }
     protected virtual void OnTransformChanged() { }
 
-    // Only nodes that override the per-frame hook are visited each frame; asked once per type.
-    internal bool HasUpdate => UpdatingTypes.GetOrAdd(GetType(), t => t.GetMethod(nameof(OnUpdate),
+    // Only nodes that override the per-frame hook are visited each frame; asked once per type, kept per node
+    // because the list of them is gathered again whenever the tree changes.
+    internal bool HasUpdate => _hasUpdate ??= UpdatingTypes.GetOrAdd(GetType(), t => t.GetMethod(nameof(OnUpdate),
         System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType != typeof(Node));
+    private bool? _hasUpdate;
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatingTypes = new();
 
     public T Add<T>(T child) where T : Node
