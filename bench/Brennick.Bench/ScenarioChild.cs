@@ -18,6 +18,7 @@ public static class ScenarioChild
     public const string FirstFrameLine = "first frame";
     public const double MeasureSeconds = 10;
     public const int HeadlessSeconds = 600;
+    public const int HeadlessWarmSeconds = 3600;
     private const int Width = 540;
     private const int Height = 960;
 
@@ -179,9 +180,10 @@ public static class ScenarioChild
     }
 
     /// <summary>
-    /// The late game headless in one scene: two stretches of <see cref="HeadlessSeconds"/>, the second once the
-    /// code has been compiled to its best. In the shop the advert speed-up is renewed whenever it ends, so that
-    /// customers keep coming in and queueing to pay.
+    /// The late game headless in one scene: the first <see cref="HeadlessSeconds"/> from the start, and the same
+    /// stretch again once the game has run an hour, as a simulation of many hours mostly runs: by then the code
+    /// it runs has been compiled to its best. In the shop the advert speed-up is renewed whenever it ends, so
+    /// that customers keep coming in and queueing to pay.
     /// </summary>
     private static void Headless(string folder, Dictionary<string, double> results, string? scene)
     {
@@ -195,19 +197,24 @@ public static class ScenarioChild
         steps.Wait(4);
         if (scene != null) steps.Press(scene);
         var busy = scene == "UIManager.ShowShop";
-        void Stretch(string prefix)
+        void Play(int seconds)
         {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var clock = Stopwatch.StartNew();
-            for (var left = HeadlessSeconds; left > 0; left -= Brennick.Game.Shop.ShopManager.UpSpeedSeconds)
+            for (var left = seconds; left > 0; left -= Brennick.Game.Shop.ShopManager.UpSpeedSeconds)
             {
                 if (busy) Brennick.Game.Shop.ShopManager.Instance.OpenUpSpeed();
                 steps.Wait(Math.Min(left, Brennick.Game.Shop.ShopManager.UpSpeedSeconds));
             }
+        }
+        void Stretch(string prefix)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            Play(HeadlessSeconds);
             results[prefix + "elapsed_s"] = clock.Elapsed.TotalSeconds;
             results[prefix + "alloc_per_frame"] = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (HeadlessSeconds / ScriptRunner.FrameDelta);
         }
         Stretch("");
+        Play(HeadlessWarmSeconds - HeadlessSeconds);
         Stretch("next_");
         results["guests"] = Brennick.Game.Shop.ShopManager.Instance.guestNum;
         run.Quit();
