@@ -8,9 +8,9 @@ namespace Brennick.Game.Core;
 /// <summary>
 /// Writes the saved state as the very JSON <see cref="GameJson.Write{T}"/> gives, member by member in declared
 /// order. The general serialiser spends most of the once-a-second save on its bookkeeping for every enum and
-/// every stack; written out here, the snapshot costs the frame a fraction of that. Flower records, nine tenths
-/// of a late game's text and seldom changed once made, keep their JSON from one save to the next for as long
-/// as their fields stay the same.
+/// every stack; written out here, the snapshot costs the frame a fraction of that. Storage stacks and flower
+/// records, nine tenths of a late game's text and seldom changed once made, keep their JSON from one save to
+/// the next for as long as their fields stay the same; what is kept is let go with the record.
 /// </summary>
 internal sealed class SaveJsonWriter
 {
