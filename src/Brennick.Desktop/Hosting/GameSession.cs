@@ -37,7 +37,8 @@ public sealed class GameSession : IDisposable
         // Holding the lock, no other copy writes here: a temporary file left is one a kill cut short.
         foreach (var stale in AtomicFile.RemoveStaleTemporaries(dataFolder)) Log.Line($"removed {stale}, left by a write that never finished");
 
-        var resources = new ResourceStore(AssetFolder.Find(options.Assets));
+        var assets = AssetFolder.Find(options.Assets);
+        var resources = new ResourceStore(assets);
         var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
         settings.WriteInBackground();
         var language = options.Language != null ? SystemLanguage.FromCode(options.Language)!.Value : SystemLanguage.FromEnvironment();
@@ -47,6 +48,7 @@ public sealed class GameSession : IDisposable
         var web = new HttpWebClient(() => Runtime);
         var audio = windowed ? MonoGameAudio.Create(resources) : new SilentAudio();
         WallClock = new OffsetWallClock();
+        var notifier = DBusNotifier.ForSession(assets);
         Platform = new PlatformServices
         {
             Settings = settings,
@@ -60,6 +62,7 @@ public sealed class GameSession : IDisposable
             Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), WallClock),
             Audio = audio,
             Text = Fonts,
+            Notifier = notifier,
         };
         Runtime = new Runtime(Platform);
         // Saves cost the frame only their JSON; the cipher and the disk are the writer thread's.
@@ -67,7 +70,7 @@ public sealed class GameSession : IDisposable
         Adverts = new SimulatedAdvertActivity(Runtime, DefaultAdvertReceiver);
         Platform.Bridge = Adverts;
         Platform.App = new DesktopAppControl(() => QuitRequested = true, () => _reloadRequested = true);
-        _owned = audio is IDisposable a ? [web, Fonts, a] : [web, Fonts];
+        _owned = audio is IDisposable a ? [web, Fonts, notifier, a] : [web, Fonts, notifier];
         Log.Line($"Brennick starting: version {GameVersion.Text}, data in {dataFolder}, language {language}, fonts {string.Join(", ", Fonts.Loaded)}");
     }
 
