@@ -174,7 +174,7 @@ public static class Simulator
                 Level = PlayerData.level,
                 PlotsBought = plots.Count(p => p.isOpen),
                 PlotsPlanted = plots.Count(p => p.isHave),
-                Bouquets = Brennick.Game.Storage.FlowerBasketManager.Instance.Store(FlowerState.花束).Filled().Sum(s => s.flowerNum),
+                Bouquets = _ledger.BouquetsMade,
                 Achievements = achievements.Count(a => a.isHave),
                 Journeys = _ledger.Journeys,
                 Letters = _ledger.Letters,

@@ -6,7 +6,7 @@ namespace Brennick.Simulation.Tests;
 public sealed class SimulatorTests
 {
     [Fact]
-    public void An_active_hour_from_a_new_game_buys_plots_harvests_and_sells_with_every_rule_held()
+    public void An_active_hour_from_a_new_game_buys_plots_harvests_binds_bouquets_and_sells_with_every_rule_held()
     {
         var result = Runs.Play(ProfileName.Active, 1);
 
@@ -15,6 +15,7 @@ public sealed class SimulatorTests
         Assert.True(hour.PlotsBought >= 2, $"{hour.PlotsBought} plots");
         Assert.True(hour.Harvests > 0 && hour.Sales > 0, $"{hour.Harvests} harvests, {hour.Sales} sales");
         Assert.True(hour.SalesCoins > 0 && hour.SalesCoins <= hour.Income, $"sales {hour.SalesCoins}, income {hour.Income}");
+        Assert.True(hour.Bouquets > 0, "no bouquet bound for the stands");
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public sealed class Bot(Profile profile, Player player)
         }
         player.BuySeeds();
         player.Plant();
+        if (Profile.Tends) player.MakeBouquets();
         player.StockPots();
         if (Profile.Tends)
         {

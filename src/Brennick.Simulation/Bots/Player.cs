@@ -202,6 +202,68 @@ public sealed class Player(SimulatedGame game, Ledger ledger)
         }
     }
 
+    /// <summary>
+    /// Binds a bouquet for every empty bouquet stand the bouquet store cannot fill, from the three held flowers
+    /// whose recipe gains most over selling them singly, and puts it straight on display.
+    /// </summary>
+    public void MakeBouquets()
+    {
+        if (Shop is not { } shop) return;
+        var emptyStands = shop.flowerpotShu.Count(p => p.ActiveInHierarchy && p.flowerpotData is { isHave: false });
+        var bouquetsHeld = Storage.Store(FlowerState.花束).Filled().Sum(s => s.flowerNum);
+        for (var made = 0; made < emptyStands - bouquetsHeld; made++)
+        {
+            if (BestBouquet() is not { } flowers) break;
+            if (!OpenMarket() || !Press("FlowerShuMakePanel.Show") || Ui.GetPanel<FlowerShuMakePanel>() is not { } panel) break;
+            if (!flowers.All(stack => PlaceInSlot(panel, stack)) || !Press("FlowerShuMakePanel.OnMark") || panel.markSuccess is not { ActiveSelf: true })
+            {
+                CloseWindows();
+                break;
+            }
+            ledger.BouquetMade();
+            Press("SuccessMarkPanel.PutAway");
+            CloseWindows();
+        }
+    }
+
+    /// <summary>The three stacks, in slot order, whose bouquet fetches most beyond the flowers' own prices.</summary>
+    private static FlowerBasketData[]? BestBouquet()
+    {
+        var stacks = Storage.Store(FlowerState.花朵).Filled().Where(s => !KeptForLetters(s)).ToList();
+        if (stacks.Sum(s => s.flowerNum) < 3) return null;
+        FlowerBasketData[]? best = null;
+        var bestGain = double.MinValue;
+        foreach (var a in stacks)
+        foreach (var b in stacks)
+        foreach (var c in stacks)
+        {
+            if (Short(a, a, b, c) || Short(b, a, b, c) || Short(c, a, b, c)) continue;
+            var recipe = GameTool.Instance.MarkFlowerShu(a.flowerData!, b.flowerData!, c.flowerData!);
+            var gain = recipe.sellPrice - Economy.Worth(a.flowerData!) - Economy.Worth(b.flowerData!) - Economy.Worth(c.flowerData!);
+            if (gain <= bestGain) continue;
+            bestGain = gain;
+            best = [a, b, c];
+        }
+        return best;
+    }
+
+    /// <summary>Whether the stack holds fewer flowers than the three slots would take from it.</summary>
+    private static bool Short(FlowerBasketData stack, FlowerBasketData a, FlowerBasketData b, FlowerBasketData c) =>
+        stack.flowerNum < (a == stack ? 1 : 0) + (b == stack ? 1 : 0) + (c == stack ? 1 : 0);
+
+    /// <summary>Finds the stack on the bouquet panel's pages and taps it into the next slot.</summary>
+    private bool PlaceInSlot(FlowerShuMakePanel panel, FlowerBasketData stack)
+    {
+        while (panel.pages.currentPage > 1 && Press("FlowerShuMakePanel.OnLast")) { }
+        for (var page = 0; page < 12; page++)
+        {
+            var cell = panel.FlowerShuCellArray.FirstOrDefault(c => c.ActiveInHierarchy && c._flowerBasketData == stack && c.useNum > 0);
+            if (cell != null) return Press("FlowerShuCell.OnClick", cell);
+            if (!Press("FlowerShuMakePanel.OnNext")) return false;
+        }
+        return false;
+    }
+
     /// <summary>Buys seeds for the plots: the dearest that grow on them, within a share of the coins.</summary>
     public void BuySeeds()
     {

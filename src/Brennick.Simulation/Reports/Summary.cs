@@ -15,7 +15,7 @@ public static class Summary
         var o = result.Options;
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"# Brennick economy: {o.Profile.ToString().ToLowerInvariant()} for {Num(o.Hours)} game hours, seed {o.Seed}\n\n");
-        text.Append(CultureInfo.InvariantCulture, $"Final level {result.FinalLevel}; {ledger.PlotsBoughtTotal} plots bought; {ledger.HomesBought} homes bought; {ledger.SeedsBought} seeds bought; seed sales {Num(ledger.SeedsSoldCoins)} coins; rewards {Num(ledger.RewardCoins)} coins; {ledger.SoldWhileAway} units sold while away; {ledger.Journeys} journeys; {ledger.Letters} letters answered; {ledger.AdvertsWatched} adverts watched.\n");
+        text.Append(CultureInfo.InvariantCulture, $"Final level {result.FinalLevel}; {ledger.PlotsBoughtTotal} plots bought; {ledger.HomesBought} homes bought; {ledger.SeedsBought} seeds bought; seed sales {Num(ledger.SeedsSoldCoins)} coins; rewards {Num(ledger.RewardCoins)} coins; {ledger.SoldWhileAway} units sold while away; {ledger.BouquetsMade} bouquets made; {ledger.Journeys} journeys; {ledger.Letters} letters answered; {ledger.AdvertsWatched} adverts watched.\n");
         text.Append(result.Broken == null ? "Every rule held at every game minute.\n\n" : $"Stopped at minute {result.Broken.Minute}: {string.Join("; ", result.Broken.Faults)}\n\n");
 
         text.Append("## Home levels\n\n| level | reached at (game hours) | hours at it | income per hour |\n|---|---|---|---|\n");
