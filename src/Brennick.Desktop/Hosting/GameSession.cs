@@ -38,6 +38,7 @@ public sealed class GameSession : IDisposable
         foreach (var stale in AtomicFile.RemoveStaleTemporaries(dataFolder)) Log.Line($"removed {stale}, left by a write that never finished");
 
         var resources = new ResourceStore(AssetFolder.Find(options.Assets));
+        TableWarmUp.Start(resources);
         var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
         settings.WriteInBackground();
         var language = options.Language != null ? SystemLanguage.FromCode(options.Language)!.Value : SystemLanguage.FromEnvironment();
@@ -45,7 +46,7 @@ public sealed class GameSession : IDisposable
             options.FontLatin ?? NonEmpty(settings.GetString(FontLatinKey)),
             options.FontCjk ?? NonEmpty(settings.GetString(FontCjkKey)));
         var web = new HttpWebClient(() => Runtime);
-        var audio = windowed ? MonoGameAudio.Create(resources) : new SilentAudio();
+        IAudio audio = windowed ? new DeferredAudio(() => MonoGameAudio.Create(resources)) : new SilentAudio();
         WallClock = new OffsetWallClock();
         Platform = new PlatformServices
         {

@@ -82,6 +82,22 @@ public sealed class Painter : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws one pixel in each way a frame draws, so that a software driver compiles its pipelines now rather
+    /// than during the first frame. What it leaves is cleared by the next frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        foreach (var blend in new[] { BlendState.Opaque, BlendState.AlphaBlend })
+            foreach (var sampler in new[] { SamplerState.PointClamp, SamplerState.LinearClamp })
+            {
+                Begin(blend, sampler);
+                _batch.Draw(_white, Vector2.Zero, Color.Transparent);
+                End();
+            }
+        Radial(null, new RectF(0, 0, 1, 1), 0.5f, Color.Transparent);
+    }
+
     public void End()
     {
         if (!_open) return;

@@ -9,12 +9,12 @@ public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool I
 
 /// <summary>
 /// Decodes pictures on worker threads so that the frame never waits for a PNG it could have had earlier. Urgent
-/// requests (a picture the frame shows now) go before prefetched ones. Few workers keep the peak memory of the
-/// full-size decodes small.
+/// requests (a picture the frame shows now) go before prefetched ones. Rows are read and shrunk one at a time, so
+/// a worker holds little more than the picture it makes; a few of them get a start's pictures ready together.
 /// </summary>
 public sealed class PictureDecoder : IDisposable
 {
-    public const int Workers = 2;
+    public static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 2, 2, 4);
     private readonly BlockingCollection<TextureEntry> _urgent = new();
     private readonly BlockingCollection<TextureEntry> _later = new();
     private readonly CancellationTokenSource _stop = new();

@@ -59,15 +59,18 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding the pictures a scene may show soon: everything on the canvas (panels open at a tap)
-    /// and the world objects that are switched on, the topmost first.
+    /// Starts decoding the pictures a scene may show soon: what the canvas shows now, topmost first, then the
+    /// world objects that are switched on, then the rest of the canvas (panels open at a tap).
     /// </summary>
     public void Prefetch(Runtime runtime)
     {
-        foreach (var node in runtime.UiRoot.Descendants().Reverse())
-            if (node is Picture { Sprite: { } s }) Fetch(s, urgent: false);
+        var canvas = runtime.UiRoot.Descendants().Reverse().ToList();
+        foreach (var node in canvas)
+            if (node is Picture { Sprite: { } s } && node.ActiveInHierarchy) Fetch(s, urgent: false);
         foreach (var node in runtime.WorldRoot.Descendants())
             if (node is SpriteNode { Sprite: { } s } && node.ActiveInHierarchy) Fetch(s, urgent: false);
+        foreach (var node in canvas)
+            if (node is Picture { Sprite: { } s }) Fetch(s, urgent: false);
     }
 
     /// <summary>Main thread, between frames: hands decoded pictures to the card while the budget lasts.</summary>
