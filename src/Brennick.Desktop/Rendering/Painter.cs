@@ -47,8 +47,8 @@ public sealed class Painter : IDisposable
     /// a software rasteriser finds it far more cheaply.
     /// </summary>
     private static bool OneToOne(in DrawCommand c) =>
-        c.Kind == DrawKind.Image && c.Source.IsEmpty && c.Picture!.Texture is { } t
-        && MathF.Abs(c.Dest.Width - t.Width) < 0.01f && MathF.Abs(c.Dest.Height - t.Height) < 0.01f
+        c.Kind == DrawKind.Image && c.Source.IsEmpty && c.Picture!.Texture != null
+        && MathF.Abs(c.Dest.Width - c.Picture.Width) < 0.01f && MathF.Abs(c.Dest.Height - c.Picture.Height) < 0.01f
         && MathF.Abs(c.Dest.X - MathF.Round(c.Dest.X)) < 0.01f && MathF.Abs(c.Dest.Y - MathF.Round(c.Dest.Y)) < 0.01f;
 
     /// <summary>
@@ -69,11 +69,11 @@ public sealed class Painter : IDisposable
                     Rect(c.Dest, c.Color);
                     break;
                 case DrawKind.Image:
-                    if (c.Picture!.Texture is { } texture) Image(texture, c.Dest, c.Source.IsEmpty ? null : c.Source, c.Color, c.Effects);
+                    if (c.Picture!.Texture != null) Image(c.Picture, c.Dest, c.Source, c.Color, c.Effects);
                     break;
                 case DrawKind.Radial:
                     c.Picture?.Upload(_device);
-                    Radial(c.Picture?.Texture, c.Dest, c.Amount, c.Color);
+                    Radial(c.Picture, c.Dest, c.Amount, c.Color);
                     break;
                 case DrawKind.Text:
                     Text(c.Font!, c.Text!, new Vector2(c.Dest.X, c.Dest.Y), c.Color, c.Outline, c.PixelSize, c.FontScale);
@@ -118,25 +118,39 @@ public sealed class Painter : IDisposable
         _batch.Draw(_white, new Vector2(r.X, r.Y), null, color, 0, Vector2.Zero, new Vector2(r.Width, r.Height), SpriteEffects.None, 0);
     }
 
-    private void Image(Texture2D texture, RectF dest, Rectangle? source, Color color, SpriteEffects effects)
+    /// <summary>A picture, or the part of it in its pixels given by source (empty for all of it), over dest.</summary>
+    private void Image(TextureEntry picture, RectF dest, Rectangle source, Color color, SpriteEffects effects)
     {
         Open();
-        var src = source ?? texture.Bounds;
+        var src = source.IsEmpty ? new Rectangle(0, 0, picture.Width, picture.Height) : source;
         if (src.Width <= 0 || src.Height <= 0) return;
-        _batch.Draw(texture, new Vector2(dest.X, dest.Y), src, color, 0, Vector2.Zero,
-            new Vector2(dest.Width / src.Width, dest.Height / src.Height), effects, 0);
+        // A trimmed picture holds only part of itself; what lies outside that part is transparent and not drawn.
+        var part = Rectangle.Intersect(src, picture.Kept);
+        if (part.Width <= 0 || part.Height <= 0) return;
+        var sx = dest.Width / src.Width;
+        var sy = dest.Height / src.Height;
+        var left = (effects & SpriteEffects.FlipHorizontally) != 0 ? src.Right - part.Right : part.X - src.X;
+        var top = (effects & SpriteEffects.FlipVertically) != 0 ? src.Bottom - part.Bottom : part.Y - src.Y;
+        var texels = new Rectangle(part.X - picture.Kept.X, part.Y - picture.Kept.Y, part.Width, part.Height);
+        _batch.Draw(picture.Texture, new Vector2(dest.X + left * sx, dest.Y + top * sy), texels, color, 0, Vector2.Zero,
+            new Vector2(sx, sy), effects, 0);
     }
 
     /// <summary>A pie of a picture over a rectangle (see <see cref="RadialFill"/>), drawn outside the sprite batch.</summary>
-    private void Radial(Texture2D? texture, RectF screen, float amount, Color color)
+    private void Radial(TextureEntry? picture, RectF screen, float amount, Color color)
     {
         RadialFill.Fan(amount, _fan);
         if (_fan.Count < 3) return;
         End();
         var count = (_fan.Count - 2) * 3;
         if (_triangles.Length < count) _triangles = new VertexPositionColorTexture[count];
+        var texture = picture?.Texture;
+        // Texture coordinates of a trimmed picture reach past its kept part, where the clamp repeats its transparent margin.
+        var kept = picture is { Texture: not null } ? picture.Kept : new Rectangle(0, 0, 1, 1);
+        var full = picture is { Texture: not null } ? new Vector2(picture.Width, picture.Height) : Vector2.One;
         VertexPositionColorTexture Vertex(System.Numerics.Vector2 uv) =>
-            new(new Vector3(screen.X + uv.X * screen.Width, screen.Y + uv.Y * screen.Height, 0), color, new Vector2(uv.X, uv.Y));
+            new(new Vector3(screen.X + uv.X * screen.Width, screen.Y + uv.Y * screen.Height, 0), color,
+                new Vector2((uv.X * full.X - kept.X) / kept.Width, (uv.Y * full.Y - kept.Y) / kept.Height));
         for (var i = 1; i < _fan.Count - 1; i++)
         {
             _triangles[(i - 1) * 3] = Vertex(_fan[0]);

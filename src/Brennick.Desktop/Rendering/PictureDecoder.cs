@@ -1,11 +1,19 @@
 using System.Collections.Concurrent;
 using Brennick.Engine.Core;
+using Brennick.Engine.Resources;
 using StbImageSharp;
 
 namespace Brennick.Desktop.Rendering;
 
-/// <summary>A picture decoded for upload: premultiplied RGBA at the size it is drawn, and whether it is wholly opaque.</summary>
-public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool IsOpaque);
+/// <summary>
+/// A picture decoded for upload: premultiplied RGBA at the size it is drawn, and whether it is wholly opaque.
+/// The pixels may hold only a part of it (<see cref="Kept"/>), everything outside being fully transparent.
+/// </summary>
+public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool IsOpaque)
+{
+    /// <summary>The part of the picture the pixels hold, in its pixels; the whole picture unless trimmed.</summary>
+    public Microsoft.Xna.Framework.Rectangle Kept { get; init; } = new(0, 0, Width, Height);
+}
 
 /// <summary>
 /// Decodes pictures on worker threads so that the frame never waits for a PNG it could have had earlier. Urgent
@@ -45,7 +53,7 @@ public sealed class PictureDecoder : IDisposable
             {
                 // The queues are tried in order: prefetch work waits while there is urgent work.
                 BlockingCollection<TextureEntry>.TakeFromAny(queues, out var entry, _stop.Token);
-                if (entry!.TryStartDecode()) entry.FinishDecode(Decode(entry.Sprite.FilePath, entry.Reduction, entry.Sprite.Key));
+                if (entry!.TryStartDecode()) entry.FinishDecode(Decode(entry.Sprite, entry.Reduction));
             }
         }
         catch (OperationCanceledException)
@@ -53,13 +61,18 @@ public sealed class PictureDecoder : IDisposable
         }
     }
 
-    /// <summary>Reads, premultiplies and shrinks a picture; null (logged) when it cannot be read.</summary>
-    public static DecodedPicture? Decode(string path, int reduction, string key)
+    /// <summary>
+    /// Reads, premultiplies and shrinks a picture, and trims a large one of its transparent margins (a nine-slice
+    /// one keeps its edges); null (logged) when it cannot be read.
+    /// </summary>
+    public static DecodedPicture? Decode(SpriteRef sprite, int reduction)
     {
+        var key = sprite.Key;
         try
         {
-            var file = File.ReadAllBytes(path);
-            return PngReader.TryRead(file, reduction) ?? DecodeOther(file, reduction);
+            var file = File.ReadAllBytes(sprite.FilePath);
+            var picture = PngReader.TryRead(file, reduction) ?? DecodeOther(file, reduction);
+            return sprite.IsSliced ? picture : TransparentMargins.Trim(picture);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {

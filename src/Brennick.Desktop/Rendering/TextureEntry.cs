@@ -1,4 +1,5 @@
 using Brennick.Engine.Resources;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Brennick.Desktop.Rendering;
@@ -26,6 +27,8 @@ public sealed class TextureEntry : IDisposable
     public int Width { get; }
     public int Height { get; }
     public Texture2D? Texture { get; private set; }
+    /// <summary>Where the texture lies in the picture, in the picture's pixels: less than all of it when trimmed.</summary>
+    public Rectangle Kept { get; private set; }
     /// <summary>True once the picture could not be read; it is then never drawn.</summary>
     public bool Failed { get; private set; }
     /// <summary>Known once decoded: every pixel is fully opaque.</summary>
@@ -40,6 +43,7 @@ public sealed class TextureEntry : IDisposable
     {
         _picture = picture;
         IsOpaque = picture?.IsOpaque ?? false;
+        Kept = picture?.Kept ?? Rectangle.Empty;
         _decoded.Set();
     }
 
@@ -47,7 +51,7 @@ public sealed class TextureEntry : IDisposable
     public void WaitDecoded()
     {
         // Never asked of a worker: decode here rather than wait for nobody.
-        if (TryStartDecode()) FinishDecode(PictureDecoder.Decode(Sprite.FilePath, Reduction, Sprite.Key));
+        if (TryStartDecode()) FinishDecode(PictureDecoder.Decode(Sprite, Reduction));
         _decoded.Wait();
     }
 
@@ -63,7 +67,7 @@ public sealed class TextureEntry : IDisposable
             Failed = true;
             return;
         }
-        var texture = new Texture2D(device, picture.Width, picture.Height);
+        var texture = new Texture2D(device, picture.Kept.Width, picture.Kept.Height);
         texture.SetData(picture.Pixels);
         Texture = texture;
     }
