@@ -73,7 +73,7 @@ public sealed class Painter : IDisposable
                     break;
                 case DrawKind.Radial:
                     c.Picture?.Upload(_device);
-                    Radial(c.Picture, c.Dest, c.Amount, c.Color);
+                    Radial(c.Picture?.Texture, c.Dest, c.Amount, c.Color);
                     break;
                 case DrawKind.Text:
                     Text(c.Font!, c.Text!, new Vector2(c.Dest.X, c.Dest.Y), c.Color, c.Outline, c.PixelSize, c.FontScale);
@@ -124,33 +124,31 @@ public sealed class Painter : IDisposable
         Open();
         var src = source.IsEmpty ? new Rectangle(0, 0, picture.Width, picture.Height) : source;
         if (src.Width <= 0 || src.Height <= 0) return;
-        // A trimmed picture holds only part of itself; what lies outside that part is transparent and not drawn.
-        var part = Rectangle.Intersect(src, picture.Kept);
-        if (part.Width <= 0 || part.Height <= 0) return;
         var sx = dest.Width / src.Width;
         var sy = dest.Height / src.Height;
-        var left = (effects & SpriteEffects.FlipHorizontally) != 0 ? src.Right - part.Right : part.X - src.X;
-        var top = (effects & SpriteEffects.FlipVertically) != 0 ? src.Bottom - part.Bottom : part.Y - src.Y;
-        var texels = new Rectangle(part.X - picture.Kept.X, part.Y - picture.Kept.Y, part.Width, part.Height);
-        _batch.Draw(picture.Texture, new Vector2(dest.X + left * sx, dest.Y + top * sy), texels, color, 0, Vector2.Zero,
-            new Vector2(sx, sy), effects, 0);
+        // A trimmed picture holds only pieces of itself; what lies outside them is transparent and not drawn.
+        foreach (var piece in picture.Pieces)
+        {
+            var part = Rectangle.Intersect(src, piece.Area);
+            if (part.Width <= 0 || part.Height <= 0) continue;
+            var left = (effects & SpriteEffects.FlipHorizontally) != 0 ? src.Right - part.Right : part.X - src.X;
+            var top = (effects & SpriteEffects.FlipVertically) != 0 ? src.Bottom - part.Bottom : part.Y - src.Y;
+            var texels = new Rectangle(part.X - piece.Area.X + piece.At.X, part.Y - piece.Area.Y + piece.At.Y, part.Width, part.Height);
+            _batch.Draw(picture.Texture, new Vector2(dest.X + left * sx, dest.Y + top * sy), texels, color, 0, Vector2.Zero,
+                new Vector2(sx, sy), effects, 0);
+        }
     }
 
     /// <summary>A pie of a picture over a rectangle (see <see cref="RadialFill"/>), drawn outside the sprite batch.</summary>
-    private void Radial(TextureEntry? picture, RectF screen, float amount, Color color)
+    private void Radial(Texture2D? texture, RectF screen, float amount, Color color)
     {
         RadialFill.Fan(amount, _fan);
         if (_fan.Count < 3) return;
         End();
         var count = (_fan.Count - 2) * 3;
         if (_triangles.Length < count) _triangles = new VertexPositionColorTexture[count];
-        var texture = picture?.Texture;
-        // Texture coordinates of a trimmed picture reach past its kept part, where the clamp repeats its transparent margin.
-        var kept = picture is { Texture: not null } ? picture.Kept : new Rectangle(0, 0, 1, 1);
-        var full = picture is { Texture: not null } ? new Vector2(picture.Width, picture.Height) : Vector2.One;
         VertexPositionColorTexture Vertex(System.Numerics.Vector2 uv) =>
-            new(new Vector3(screen.X + uv.X * screen.Width, screen.Y + uv.Y * screen.Height, 0), color,
-                new Vector2((uv.X * full.X - kept.X) / kept.Width, (uv.Y * full.Y - kept.Y) / kept.Height));
+            new(new Vector3(screen.X + uv.X * screen.Width, screen.Y + uv.Y * screen.Height, 0), color, new Vector2(uv.X, uv.Y));
         for (var i = 1; i < _fan.Count - 1; i++)
         {
             _triangles[(i - 1) * 3] = Vertex(_fan[0]);

@@ -1,18 +1,21 @@
 using System.Collections.Concurrent;
 using Brennick.Engine.Core;
 using Brennick.Engine.Resources;
+using Microsoft.Xna.Framework;
 using StbImageSharp;
 
 namespace Brennick.Desktop.Rendering;
 
 /// <summary>
 /// A picture decoded for upload: premultiplied RGBA at the size it is drawn, and whether it is wholly opaque.
-/// The pixels may hold only a part of it (<see cref="Kept"/>), everything outside being fully transparent.
+/// The pixels may hold only pieces of it (<see cref="Pieces"/>), everything else being fully transparent.
 /// </summary>
 public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool IsOpaque)
 {
-    /// <summary>The part of the picture the pixels hold, in its pixels; the whole picture unless trimmed.</summary>
-    public Microsoft.Xna.Framework.Rectangle Kept { get; init; } = new(0, 0, Width, Height);
+    /// <summary>The size of the texture the pixels make.</summary>
+    public Point TextureSize { get; init; } = new(Width, Height);
+    /// <summary>The pieces of the picture the pixels hold; the whole picture unless trimmed.</summary>
+    public IReadOnlyList<PicturePiece> Pieces { get; init; } = [new(new Rectangle(0, 0, Width, Height), Point.Zero)];
 }
 
 /// <summary>
@@ -72,7 +75,10 @@ public sealed class PictureDecoder : IDisposable
         {
             var file = File.ReadAllBytes(sprite.FilePath);
             var picture = PngReader.TryRead(file, reduction) ?? DecodeOther(file, reduction);
-            return sprite.IsSliced ? picture : TransparentMargins.Trim(picture);
+            if (sprite.IsSliced) return picture;
+            var trimmed = TransparentMargins.Trim(picture);
+            if (trimmed.Pixels != picture.Pixels) PixelBuffers.Return(picture.Pixels);
+            return trimmed;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {

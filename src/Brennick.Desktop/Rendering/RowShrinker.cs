@@ -28,7 +28,8 @@ public sealed class RowShrinker
         _outWidth = (width + _factor - 1) / _factor;
         OutHeight = (height + _factor - 1) / _factor;
         _sums = new int[_outWidth * 4];
-        _result = new byte[_outWidth * OutHeight * 4];
+        // Every byte is written as the rows come, so a used array does as well as a new one.
+        _result = PixelBuffers.Rent(_outWidth * OutHeight * 4);
     }
 
     public int OutHeight { get; }

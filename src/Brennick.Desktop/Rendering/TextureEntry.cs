@@ -1,5 +1,4 @@
 using Brennick.Engine.Resources;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Brennick.Desktop.Rendering;
@@ -27,8 +26,8 @@ public sealed class TextureEntry : IDisposable
     public int Width { get; }
     public int Height { get; }
     public Texture2D? Texture { get; private set; }
-    /// <summary>Where the texture lies in the picture, in the picture's pixels: less than all of it when trimmed.</summary>
-    public Rectangle Kept { get; private set; }
+    /// <summary>The pieces of the picture the texture holds: the whole picture unless trimmed.</summary>
+    public IReadOnlyList<PicturePiece> Pieces { get; private set; } = [];
     /// <summary>True once the picture could not be read; it is then never drawn.</summary>
     public bool Failed { get; private set; }
     /// <summary>Known once decoded: every pixel is fully opaque.</summary>
@@ -43,7 +42,7 @@ public sealed class TextureEntry : IDisposable
     {
         _picture = picture;
         IsOpaque = picture?.IsOpaque ?? false;
-        Kept = picture?.Kept ?? Rectangle.Empty;
+        Pieces = picture?.Pieces ?? [];
         _decoded.Set();
     }
 
@@ -67,8 +66,9 @@ public sealed class TextureEntry : IDisposable
             Failed = true;
             return;
         }
-        var texture = new Texture2D(device, picture.Kept.Width, picture.Kept.Height);
+        var texture = new Texture2D(device, picture.TextureSize.X, picture.TextureSize.Y);
         texture.SetData(picture.Pixels);
+        PixelBuffers.Return(picture.Pixels);
         Texture = texture;
     }
 
