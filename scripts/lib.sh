@@ -12,8 +12,9 @@ PLAY_PACKAGES=(fonts-dejavu-core fonts-droid-fallback libgl1 libgl1-mesa-dri lib
   libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxss1 libxinerama1 libopenal1 libasound2)
 # scripts/install checks its menu entry and software-centre description with these.
 DESKTOP_CHECK_PACKAGES=(desktop-file-utils appstream)
-# The desktop tests run the window on a virtual display, click into it and read its properties, and check an install.
-TEST_PACKAGES=(xvfb xauth xdotool x11-utils "${DESKTOP_CHECK_PACKAGES[@]}")
+# The desktop tests run the window on a virtual display, click into it and read its properties, check an install,
+# and hand a notification to a stand-in notification service on a session bus of their own (dbus-run-session).
+TEST_PACKAGES=(xvfb xauth xdotool x11-utils dbus-daemon "${DESKTOP_CHECK_PACKAGES[@]}")
 
 missing_packages() {
   local p

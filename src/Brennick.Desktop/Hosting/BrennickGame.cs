@@ -173,6 +173,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_inBackground)
         {
             if (_mouseEvents != null) _pointer.DeliverReleases(_mouseEvents.Take(), view, Session.Runtime.Input);
+            Session.Runtime.TickBackground();
         }
         else
         {

@@ -37,7 +37,8 @@ public sealed class GameSession : IDisposable
         // Holding the lock, no other copy writes here: a temporary file left is one a kill cut short.
         foreach (var stale in AtomicFile.RemoveStaleTemporaries(dataFolder)) Log.Line($"removed {stale}, left by a write that never finished");
 
-        var resources = new ResourceStore(AssetFolder.Find(options.Assets));
+        var assets = AssetFolder.Find(options.Assets);
+        var resources = new ResourceStore(assets);
         TableWarmUp.Start(resources);
         var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
         settings.WriteInBackground();
@@ -48,6 +49,7 @@ public sealed class GameSession : IDisposable
         var web = new HttpWebClient(() => Runtime);
         IAudio audio = windowed ? new DeferredAudio(() => MonoGameAudio.Create(resources)) : new SilentAudio();
         WallClock = new OffsetWallClock();
+        var notifier = DBusNotifier.ForSession(assets);
         Platform = new PlatformServices
         {
             Settings = settings,
@@ -61,6 +63,7 @@ public sealed class GameSession : IDisposable
             Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), WallClock),
             Audio = audio,
             Text = Fonts,
+            Notifier = notifier,
         };
         Runtime = new Runtime(Platform);
         // Saves cost the frame only their JSON; the cipher and the disk are the writer thread's.
@@ -68,7 +71,7 @@ public sealed class GameSession : IDisposable
         Adverts = new SimulatedAdvertActivity(Runtime, DefaultAdvertReceiver);
         Platform.Bridge = Adverts;
         Platform.App = new DesktopAppControl(() => QuitRequested = true, () => _reloadRequested = true);
-        _owned = audio is IDisposable a ? [web, Fonts, a] : [web, Fonts];
+        _owned = audio is IDisposable a ? [web, Fonts, notifier, a] : [web, Fonts, notifier];
         Log.Line($"Brennick starting: version {GameVersion.Text}, data in {dataFolder}, language {language}, fonts {string.Join(", ", Fonts.Loaded)}");
     }
 

@@ -194,6 +194,7 @@ public sealed class ScriptRunner
         Runtime.NotifyPause(true);
         RunFrame();
         _host.AdvanceWallClock(TimeSpan.FromSeconds(seconds));
+        Runtime.TickBackground();
         Runtime.NotifyPause(false);
         RunFrame();
     }

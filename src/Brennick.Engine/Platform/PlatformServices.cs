@@ -20,6 +20,13 @@ public sealed class PlatformServices
     public IAnalytics Analytics { get; init; } = new NullAnalytics();
     public IAudio Audio { get; init; } = new SilentAudio();
     public ITextMeasurer Text { get; init; } = new ApproximateTextMeasurer();
+    public INotifier Notifier { get; init; } = new NoNotifier();
+}
+
+/// <summary>A platform without a notification service: the word is not said.</summary>
+public sealed class NoNotifier : INotifier
+{
+    public void Notify(string title, string body) { }
 }
 
 public sealed class FixedDevice(DeviceLanguage language) : IDeviceInfo

@@ -117,6 +117,13 @@ public interface IAudio
     void PlayEffect(string clip);
 }
 
+/// <summary>The desktop's word to the player while the game is behind other windows or minimised.</summary>
+public interface INotifier
+{
+    /// <summary>Shows one notification; returns at once, and a missing service is the notifier's own business.</summary>
+    void Notify(string title, string body);
+}
+
 public interface ITextMeasurer
 {
     /// <summary>Width and height of one line of plain text at a font size, in design units.</summary>

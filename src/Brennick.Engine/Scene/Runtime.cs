@@ -52,6 +52,11 @@ public sealed class Runtime
     public event Action? Quitting;
     /// <summary>Runs at the end of every frame, after the tweens and before the settings flush.</summary>
     public event Action? FrameEnded;
+    /// <summary>
+    /// Runs now and then while the application is in the background, where no frames run: what watches the
+    /// calendar while the player is away (a word to the desktop when something is ready) listens here.
+    /// </summary>
+    public event Action? BackgroundTick;
 
     /// <summary>Queues work for the start of the next frame; safe to call from any thread.</summary>
     public void Post(Action action)
@@ -147,6 +152,12 @@ public sealed class Runtime
         if (!paused) return;
         Platform.Settings.Save();
         Platform.Settings.Flush();
+    }
+
+    /// <summary>Called by the host while the application is in the background.</summary>
+    public void TickBackground()
+    {
+        if (IsPaused) BackgroundTick?.Invoke();
     }
 
     public void NotifyQuit()

@@ -1,6 +1,6 @@
 namespace Brennick.Game.Core;
 
-/// <summary>The names of the events on the bus. Each is argument-less or carries one double.</summary>
+/// <summary>The names of the events on the bus. Each is argument-less or carries one value.</summary>
 public static class EventType
 {
     public const string E_INITDATA = "e_initData";
@@ -8,6 +8,8 @@ public static class EventType
     public const string E_Offline = "e_offline";
     /// <summary>Carries the seconds spent away, at most 7200.</summary>
     public const string E_OnLine = "e_onLine";
+    /// <summary>Carries the summary of what the time away brought, once every catch-up has run.</summary>
+    public const string E_WelcomeBack = "e_welcomeBack";
     public const string E_UPDATE_COIN = "e_update_coin";
     public const string E_UNLOCK_GROUND = "e_unlock_ground";
     public const string E_SHOW_TIP = "e_show_tip";

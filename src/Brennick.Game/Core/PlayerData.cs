@@ -131,10 +131,13 @@ public static partial class PlayerData
     /// <summary>Moves on to the next season, after winter back to spring.</summary>
     public static void SaveSeaSon()
     {
-        currentSeason = (Season)(((int)currentSeason + 1) % 4);
+        currentSeason = NextSeason(currentSeason);
         if (GameManager.isInited) GameSound.PlaySeasonMusic(currentSeason);
         Store.SetInt("currentSeation", (int)currentSeason);
     }
+
+    /// <summary>The season after this one; winter wraps to spring.</summary>
+    public static Season NextSeason(Season season) => (Season)(((int)season + 1) % 4);
 
     public static void SaveChangeSeasonTime() => Store.SetInt("seasonTime", seasonTime);
 

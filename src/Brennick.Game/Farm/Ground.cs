@@ -170,21 +170,27 @@ public sealed class Ground : WorldNode
 
     public void OnOffline() => StopTask(GrowthTask);
 
-    /// <summary>Credits seconds of growth spent away; a plant that needed no more than that is ripe.</summary>
-    public void OnLine(int offlineTimer)
+    /// <summary>
+    /// Credits seconds of growth spent away; a plant that needed no more than that is ripe. Returns whether it
+    /// ripened now.
+    /// </summary>
+    public bool OnLine(int offlineTimer)
     {
-        if (!groundData.isOpen || !groundData.isHave) return;
+        if (!groundData.isOpen || !groundData.isHave) return false;
         if (!groundData.isRipe && groundData.plantTime > 0 && offlineTimer < groundData.plantTime)
         {
             groundData.plantTime -= offlineTimer;
             StopTask(GrowthTask);
             StartTask(GrowthTask, StartPlant());
+            return false;
         }
-        else
-        {
-            FlowerRipe();
-        }
+        var ripened = !groundData.isRipe;
+        FlowerRipe();
+        return ripened;
     }
+
+    /// <summary>A planted plot that is still growing.</summary>
+    public bool IsGrowing => groundData.isOpen && groundData.isHave && !groundData.isRipe;
 
     private void HideStages()
     {

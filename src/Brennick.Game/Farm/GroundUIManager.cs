@@ -126,6 +126,19 @@ public sealed class GroundUIManager : BasePanel
         }
         foreach (var ground in grounds)
             if (ground.groundData.isOpen && ground.groundData.isHave) ground.OnOffline();
+        var growing = grounds.Where(g => g.IsGrowing).ToList();
+        if (growing.Count > 0) AwayForecast.Current.ReadyIn(ReadyKind.PlotsRipe, growing.Max(g => SecondsToRipen(g.groundData.plantTime)));
+    }
+
+    /// <summary>
+    /// The seconds away after which a plant with that much growing left is ripe: the inverse of the credit in
+    /// <see cref="GroundOnline"/>, where a running speed-up counts its seconds twice.
+    /// </summary>
+    public static int SecondsToRipen(int growthLeft)
+    {
+        if (!PlayerData.upSpeed) return growthLeft;
+        var sped = PlayerData.upSpeedTimer;
+        return growthLeft <= 2 * sped ? (growthLeft + 1) / 2 : growthLeft - sped;
     }
 
     public void OnLine(double seconds) => GroundOnline(seconds);
@@ -144,6 +157,7 @@ public sealed class GroundUIManager : BasePanel
             StopTask(CountdownTask);
             offlineTimer = t + PlayerData.upSpeedTimer;
             EndSpeedUp();
+            AwaySummary.Current.PlotSpeedUpRanOut();
             _tweener?.Kill();
             PlayerData.Save();
         }
@@ -160,6 +174,7 @@ public sealed class GroundUIManager : BasePanel
             StartTask(CountdownTask, UpdateUpSpeed());
             groundFlower?.ChangerSliderChange();
         }
-        foreach (var ground in grounds) ground.OnLine(offlineTimer);
+        foreach (var ground in grounds)
+            if (ground.OnLine(offlineTimer)) AwaySummary.Current.PlotRipened();
     }
 }

@@ -27,25 +27,30 @@ public sealed class OfflineManager : Singleton1<OfflineManager>
             return;
         }
         PlayerData.SaveLastOnLineTime();
+        AwayForecast.Begin();
         EventCenter.Broadcast(EventType.E_Offline);
     }
 
     protected override void OnApplicationQuit() => PlayerData.SaveLastOnLineTime();
 
+    /// <summary>Credits the time away; every catch-up reports what it did to a fresh summary, which is then told.</summary>
     public void OfflineTime()
     {
         isInited = true;
-        EventCenter.Broadcast(EventType.E_OnLine, SecondsAway());
+        var away = TimeAway();
+        var seconds = Math.Min(away, maxSec);
+        var summary = AwaySummary.Begin(seconds, away > maxSec);
+        EventCenter.Broadcast(EventType.E_OnLine, seconds);
+        EventCenter.Broadcast(EventType.E_WelcomeBack, summary);
     }
 
     /// <summary>
-    /// The seconds to credit. Without a readable leave time nothing is credited, but the listeners still hear
-    /// the return, so timers that were saved as running carry on. A clock moved back credits nothing.
+    /// The seconds since the game was left. Without a readable leave time nothing is credited, but the listeners
+    /// still hear the return, so timers that were saved as running carry on. A clock moved back credits nothing.
     /// </summary>
-    public double SecondsAway()
+    private static double TimeAway()
     {
         if (!Helper.TryParseTime(PlayerData.lastOnLineTime, out var left)) return 0;
-        var seconds = (Helper.GetUtcTime() - DateTime.SpecifyKind(left, DateTimeKind.Utc)).TotalSeconds;
-        return Math.Clamp(seconds, 0, maxSec);
+        return Math.Max(0, (Helper.GetUtcTime() - DateTime.SpecifyKind(left, DateTimeKind.Utc)).TotalSeconds);
     }
 }

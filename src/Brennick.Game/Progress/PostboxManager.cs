@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brennick.Engine.Tasks;
 using Brennick.Game.Core;
+using Brennick.Game.Farm;
 using Brennick.Game.Storage;
 using Brennick.Game.Ui;
 
@@ -29,9 +30,38 @@ public sealed class PostboxManager : Singleton1<PostboxManager>
 
     private static FlowerBasketManager Storage => FlowerBasketManager.Instance;
 
-    protected override void OnSingletonCreate() => EventCenter.AddListener(EventType.E_INITDATA, InitData);
+    // The game time at which the letter being waited for arrives; null while none is on its way.
+    private double? _letterDue;
 
-    protected override void OnSingletonDestroyed() => EventCenter.RemoveListener(EventType.E_INITDATA, InitData);
+    protected override void OnSingletonCreate()
+    {
+        EventCenter.AddListener(EventType.E_INITDATA, InitData);
+        EventCenter.AddListener(EventType.E_Offline, OnOffline);
+        EventCenter.AddListener<double>(EventType.E_OnLine, OnLine);
+    }
+
+    protected override void OnSingletonDestroyed()
+    {
+        EventCenter.RemoveListener(EventType.E_INITDATA, InitData);
+        EventCenter.RemoveListener(EventType.E_Offline, OnOffline);
+        EventCenter.RemoveListener<double>(EventType.E_OnLine, OnLine);
+    }
+
+    private double Now => Runtime?.Clock.Time ?? 0;
+
+    private void OnOffline()
+    {
+        if (_letterDue is { } due) AwayForecast.Current.ReadyIn(ReadyKind.NewLetter, Math.Max(0, due - Now));
+    }
+
+    /// <summary>The neighbours write while the player is away too: the letter on its way comes that much sooner.</summary>
+    private void OnLine(double seconds)
+    {
+        if (_letterDue is not { } due) return;
+        _letterDue = due - seconds;
+        if (_letterDue > Now) return;
+        if (Deliver()) AwaySummary.Current.LetterArrived();
+    }
 
     public void InitData()
     {
@@ -40,6 +70,7 @@ public sealed class PostboxManager : Singleton1<PostboxManager>
         openLetterDataList = data.openLetterDataLst;
         CheckNum();
         StopTask(DeliveryTask);
+        _letterDue = null;
         StartTask(DeliveryTask, LetterPost());
     }
 
@@ -161,17 +192,23 @@ public sealed class PostboxManager : Singleton1<PostboxManager>
         while (true)
         {
             yield return Wait.Until(() => LetterDelivery.Next(table, openLetterDataList) != null);
-            yield return Wait.Seconds(LetterDelivery.Delay(openLetterDataList));
-            if (LetterDelivery.Next(table, openLetterDataList) is { } letter) Deliver(letter);
+            _letterDue = Now + LetterDelivery.Delay(openLetterDataList);
+            yield return Wait.Until(() => _letterDue == null || Now >= _letterDue);
+            // A letter the time away brought is delivered already.
+            if (_letterDue != null) Deliver();
         }
     }
 
-    private void Deliver(LetterData letter)
+    /// <summary>Delivers the letter that was on its way, if it is still due; returns whether one came.</summary>
+    private bool Deliver()
     {
+        _letterDue = null;
+        if (LetterDelivery.Next(GameTool.Instance.LetterDataList, openLetterDataList) is not { } letter) return false;
         AddLetter(new LetterDataStruct { _letterType = LetterType.Normal, LetterData = letter });
         if (UIManager.HasInstance) UIManager.Instance.ShowGetTip(Text("NewLetter"));
         postboxPanel?.InitCell();
         Helper.Save();
+        return true;
     }
 
     /// <summary>The seed a reward names, or null for coins or a reward that names no seed.</summary>

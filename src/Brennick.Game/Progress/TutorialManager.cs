@@ -29,6 +29,8 @@ public sealed class TutorialManager : BasePanel, ITutorialGuide
     public UiElement? guide;
     public PanelName panelName2;
 
+    public bool IsDone => Platform.Settings.HasKey(DoneKey);
+
     public bool IsRunning => ActiveSelf && guide?.ActiveSelf == true && UIManager.Instance.ConstainPanel(PanelName.TutorialPanel);
 
     public void Check(PanelName name)

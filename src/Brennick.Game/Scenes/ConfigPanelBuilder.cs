@@ -4,11 +4,11 @@ using Brennick.Game.Ui;
 
 namespace Brennick.Game.Scenes;
 
-/// <summary>The settings window: the two volumes, the five languages, full screen, the data folder and the version.</summary>
+/// <summary>The settings window: the two volumes, the five languages, notifications, full screen, the data folder and the version.</summary>
 public static class ConfigPanelBuilder
 {
     public const float Width = 880f;
-    public const float Height = 1100f;
+    public const float Height = 1240f;
     private const float LabelX = -250f;
     private const float LabelWidth = 300f;
     private const float ControlX = 170f;
@@ -24,22 +24,24 @@ public static class ConfigPanelBuilder
     {
         var panel = new ConfigPanel { panelName = PanelName.ConfigPanel };
         var window = PopUpFrame.Build(art, panel, Width, Height, "Setting");
-        panel.MusicSlider = VolumeRow(art, window, "Music", "MusicSlider", -380, "ConfigPanel.OnMusicSlider", panel.OnMusicSlider);
-        panel.AudioSlider = VolumeRow(art, window, "Sound", "AudioSlider", -250, "ConfigPanel.OnAudioSlider", panel.OnAudioSlider);
-        window.Add(RowLabel("LanguageLabel", "Language", -130));
+        panel.MusicSlider = VolumeRow(art, window, "Music", "MusicSlider", -450, "ConfigPanel.OnMusicSlider", panel.OnMusicSlider);
+        panel.AudioSlider = VolumeRow(art, window, "Sound", "AudioSlider", -320, "ConfigPanel.OnAudioSlider", panel.OnAudioSlider);
+        window.Add(RowLabel("LanguageLabel", "Language", -200));
         for (var i = 0; i < LanguageNames.Length; i++)
         {
             // Three on the first row, two centred under them.
             var (column, row) = i < 3 ? (i - 1f, 0) : (i - 3.5f, 1);
-            LanguageButton(art, window, panel, LanguageNames[i], column * 270, -30 + row * 120);
+            LanguageButton(art, window, panel, LanguageNames[i], column * 270, -100 + row * 120);
         }
-        panel.desktopRows = window.Add(new UiElement("Desktop", Width, 300).Place(0, 300));
+        window.Add(RowLabel("NotificationsLabel", "Notifications", 150));
+        panel.NotificationsToggle = window.Add(Switch(art, "NotificationsToggle", "ConfigPanel.OnNotifications", panel.OnNotifications).Place(ControlX, 150));
+        panel.desktopRows = window.Add(new UiElement("Desktop", Width, 300).Place(0, 360));
         panel.desktopRows.Add(RowLabel("FullScreenLabel", "FullScreen", -70));
-        panel.FullScreenToggle = panel.desktopRows.Add(FullScreenToggle(art, panel).Place(ControlX, -70));
+        panel.FullScreenToggle = panel.desktopRows.Add(Switch(art, "FullScreenToggle", "ConfigPanel.OnFullScreen", panel.OnFullScreen).Place(ControlX, -70));
         panel.desktopRows.Add(UiKit.TextButton(art, "DataFolder", "btn_long_green", "DataFolder", 560, 110, Palette.SageDeep,
             "ConfigPanel.OnDataFolder", panel.OnDataFolder).Place(0, 70));
         // The game's name and a number read the same in every language.
-        window.Add(UiKit.Text("Version", $"Brennick {GameVersion.Text}", 32, 400, 50, Palette.SageDeep).Place(0, 480));
+        window.Add(UiKit.Text("Version", $"Brennick {GameVersion.Text}", 32, 400, 50, Palette.SageDeep).Place(0, 550));
         PopUpFrame.CloseButton(art, window, "ConfigPanel.Hide", panel.Hide);
         return panel;
     }
@@ -74,15 +76,15 @@ public static class ConfigPanelBuilder
         button.Add(UiKit.Text("Name", name, 40, 220, 70));
     }
 
-    private static Toggle FullScreenToggle(SceneArt art, ConfigPanel panel)
+    private static Toggle Switch(SceneArt art, string name, string operation, Action<bool> changed)
     {
-        var toggle = new Toggle("FullScreenToggle", art.Ui("toggle_off"), 150, 84) { Color = art.Ui("toggle_off") == null ? Palette.PaperDeep : Rgba.White };
+        var toggle = new Toggle(name, art.Ui("toggle_off"), 150, 84) { Color = art.Ui("toggle_off") == null ? Palette.PaperDeep : Rgba.White };
         toggle.OnGraphic = toggle.Add(SceneArt.Picture("On", art.Ui("toggle_on"), 150, 84, Palette.SageDeep));
         toggle.SetIsOnWithoutNotify(false);
-        toggle.OnChanged("ConfigPanel.OnFullScreen", on =>
+        toggle.OnChanged(operation, on =>
         {
             if (SoundManager.HasInstance) SoundManager.Instance.PlayBtn();
-            panel.OnFullScreen(on);
+            changed(on);
         });
         return toggle;
     }

@@ -62,6 +62,7 @@ public static class MainScreenBuilder
         main.Add(UiKit.IconButton("BusinessmanButton", BusinessmanPanelBuilder.Portrait(art), StreetButtonSize, Palette.Lavender, "MerchantShort",
             "BusinessmanPanel.Show", merchant.Show).PlaceAt(StreetButtonX, 690));
         ExtrasBuilder.Build(art, hud, main, ground, panels, ui, managers.Version);
+        WelcomeBackPanelBuilder.Build(art, panels, ui);
         TutorialBuilder.Build(art, panels, ui);
         ui.GetTip = canvas.Add(NoticeStrip(art));
         ui.Loading = canvas.Add(LoadingCover(art));

@@ -37,6 +37,7 @@ public static class ManagersBuilder
         var ui = root.Add(new UIManager());
         var grounds = root.Add(new GroundManager());
         root.Add(new OfflineManager());
+        root.Add(new ReadyNotices());
         root.Add(new ShopManager());
         root.Add(new AstarMgr { width = AstarColumns, heigh = AstarRows });
         root.Add(new AchievementManager());

@@ -38,10 +38,11 @@ public static class PopUpFrame
         return window;
     }
 
+    /// <summary>The title sits on the ribbon's middle band; a longer one is set smaller rather than run onto the tails.</summary>
     private static void Ribbon(SceneArt art, UiElement window, string titleKey)
     {
         var ribbon = window.Add(SceneArt.Picture("Ribbon", art.Ui("title_ribbon"), 520, 130, Palette.PinkDeep).Place(0, -window.Height / 2 + 10));
-        ribbon.Add(UiKit.Localized("Title", titleKey, 50, 440, 80, Palette.White).Place(0, -12));
+        ribbon.Add(UiKit.Localized("Title", titleKey, 50, 340, 80, Palette.White).Place(0, -12));
     }
 
     public static Button CloseButton(SceneArt art, UiElement window, string operation, Action action) =>

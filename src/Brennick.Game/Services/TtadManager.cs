@@ -4,6 +4,7 @@ using Brennick.Engine.Platform;
 using Brennick.Engine.Tasks;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
+using Brennick.Game.Ui;
 
 namespace Brennick.Game.Services;
 
@@ -140,6 +141,8 @@ public sealed class TtadManager : Engine.Scene.Node, IMessageReceiver
     private void OnBack()
     {
         if (IsDestroyed || !ActiveInHierarchy) return;
+        // A window that closes with the back key takes the press; it is no step towards leaving the game.
+        if (UIManager.HasInstance && UIManager.Instance.CloseTopOnBack()) return;
         if (escapeTimes == 0) Call("makeToast", LocalizationManager.GetInstance().GetValue(ExitToastKey) ?? ExitToast);
         escapeTimes++;
         if (escapeTimes >= 2)

@@ -1,4 +1,5 @@
 using Brennick.Game.Core;
+using Brennick.Game.Farm;
 
 namespace Brennick.Game.Shop;
 
@@ -119,8 +120,11 @@ public sealed partial class ShopManager
             if (!flower && !bouquet) break;
             var pot = (flower && bouquet ? random.Next(2) == 1 : flower) ? ChoiceFlower() : ChoiceFlowerShu();
             if (pot?.flowerData == null) break;
-            var price = PriceOf(pot.flowerData);
-            if (SellFlower(pot)) coins += price;
+            var kind = pot.flowerData;
+            var price = PriceOf(kind);
+            if (!SellFlower(pot)) continue;
+            coins += price;
+            AwaySummary.Current.Sold(kind.flowerState, price);
         }
         if (coins > 0) PlayerData.ChangeCoin(coins, true);
     }

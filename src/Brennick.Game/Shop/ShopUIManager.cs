@@ -2,6 +2,7 @@ using Brennick.Engine.Scene;
 using Brennick.Engine.Tweens;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
+using Brennick.Game.Farm;
 using Brennick.Game.Ui;
 
 namespace Brennick.Game.Shop;
@@ -147,6 +148,7 @@ public sealed class ShopUIManager : BasePanel
             PlayerData.Save();
             ShowUp(false);
             shop.HideUpSpeed();
+            AwaySummary.Current.ShopSpeedUpRanOut();
             return;
         }
         shop.HideUpSpeed();

@@ -2,6 +2,7 @@ using Brennick.Engine.Scene;
 using Brennick.Engine.Tasks;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
+using Brennick.Game.Farm;
 using Brennick.Game.Market;
 using Brennick.Game.Ui;
 
@@ -216,7 +217,9 @@ public sealed class TravelPanel : BasePanel
 
     public void OnOffice()
     {
-        if (PlayerData.toTravel) StopTask(CountdownTask);
+        if (!PlayerData.toTravel) return;
+        StopTask(CountdownTask);
+        if (PlayerData.startTrvelTime > 0) AwayForecast.Current.ReadyIn(ReadyKind.JourneyBack, PlayerData.startTrvelTime);
     }
 
     public void OnLine(double seconds)
@@ -224,6 +227,8 @@ public sealed class TravelPanel : BasePanel
         if (!PlayerData.toTravel) return;
         if (seconds > PlayerData.startTrvelTime)
         {
+            // Finds that were already waiting are no news.
+            if (PlayerData.startTrvelTime > 0) AwaySummary.Current.JourneyEnded();
             StopTask(CountdownTask);
             PlayerData.startTrvelTime = 0;
             travelTimer = 0;
@@ -234,6 +239,8 @@ public sealed class TravelPanel : BasePanel
         }
         PlayerData.startTrvelTime -= (int)seconds;
         PlayerData.ChangeTravelTime();
+        if (PlayerData.startTrvelTime > 0) AwaySummary.Current.JourneyGoesOn(PlayerData.startTrvelTime);
+        else if (seconds > 0) AwaySummary.Current.JourneyEnded();
         OutHide();
         travelTimer = PlayerData.startTrvelTime;
         RestartCountdown();

@@ -64,6 +64,9 @@ public class BasePanel : VisibilityGroup
         startTrans.TweenScale(0f, PopSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => Show(canvas!, false));
     }
 
+    /// <summary>Whether the back key closes this panel when it is on top, as a phone's back key closes a dialog.</summary>
+    public virtual bool ClosesWithBack => false;
+
     public virtual void AddListener() { }
 
     public virtual void RemoveListener() { }

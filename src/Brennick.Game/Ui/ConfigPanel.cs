@@ -1,12 +1,13 @@
 using Brennick.Engine.Platform;
 using Brennick.Engine.Ui;
 using Brennick.Game.Core;
+using Brennick.Game.Farm;
 
 namespace Brennick.Game.Ui;
 
 /// <summary>
-/// The settings: music and sound volumes, the language and, where the game has a window, full screen and the
-/// data folder. A slider's value is kept and heard while it is being dragged; a language applies at once.
+/// The settings: music and sound volumes, the language, the notices while in the background and, where the
+/// game has a window, full screen and the data folder. A slider's value is kept and heard while it is being dragged; a language applies at once.
 /// </summary>
 public sealed class ConfigPanel : BasePanel
 {
@@ -17,6 +18,7 @@ public sealed class ConfigPanel : BasePanel
     /// <summary>The mark on each language's button, by table code; the chosen one shows.</summary>
     public Dictionary<string, UiElement> languageMarks = new();
     public Toggle? FullScreenToggle;
+    public Toggle? NotificationsToggle;
     /// <summary>What only a window has: the full-screen switch and the data folder.</summary>
     public UiElement? desktopRows;
 
@@ -29,6 +31,7 @@ public sealed class ConfigPanel : BasePanel
         AudioSlider?.SetValueWithoutNotify(PlayerData.audio);
         ShowLanguage();
         ShowScreenMode();
+        NotificationsToggle?.SetIsOnWithoutNotify(ReadyNotices.Enabled);
     }
 
     public override void OnEnter()
@@ -36,6 +39,7 @@ public sealed class ConfigPanel : BasePanel
         base.OnEnter();
         ShowLanguage();
         ShowScreenMode();
+        NotificationsToggle?.SetIsOnWithoutNotify(ReadyNotices.Enabled);
     }
 
     public override void AddListener()
@@ -67,6 +71,8 @@ public sealed class ConfigPanel : BasePanel
     }
 
     public void OnFullScreen(bool on) => Platform.Services.Screen.FullScreen = on;
+
+    public void OnNotifications(bool on) => ReadyNotices.Enabled = on;
 
     public void OnDataFolder() => Platform.Services.Browser.OpenFolder(Platform.DataFolder);
 

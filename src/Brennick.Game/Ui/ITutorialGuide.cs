@@ -11,4 +11,7 @@ public interface ITutorialGuide
 
     /// <summary>Tells the tutorial what the player just did; it moves on when that is what its step asks for.</summary>
     void Next(string action);
+
+    /// <summary>The player finished or closed the tutorial; it does not come back.</summary>
+    bool IsDone { get; }
 }

@@ -26,6 +26,7 @@ public enum PanelName
     PostboxPanel = 19,
     ADPanel = 20,
     PutawayScreen = 21,
+    WelcomeBackPanel = 22,
 }
 
 public enum PanelType

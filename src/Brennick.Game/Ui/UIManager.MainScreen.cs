@@ -68,6 +68,7 @@ public sealed partial class UIManager
 
     private void ShowLoading()
     {
+        _covered = true;
         if (Loading != null)
         {
             Loading.KillTweens();
@@ -102,6 +103,8 @@ public sealed partial class UIManager
         StopTask("ProgressNotices");
         StartTask("ProgressNotices", ShowProgressNotices());
         Tutorial?.Check(PanelName.Main);
+        _covered = false;
+        ShowWelcomeBack();
     }
 
     private IEnumerator<Wait?> SaveTimer()
@@ -209,4 +212,7 @@ public sealed partial class UIManager
 
     /// <summary>Credits the time spent away since the game was last left.</summary>
     partial void CatchUpOffline();
+
+    /// <summary>Hears what the time away brought, to tell the player once the screen shows.</summary>
+    partial void ListenForWelcomeBack();
 }

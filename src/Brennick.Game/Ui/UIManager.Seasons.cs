@@ -42,6 +42,8 @@ public sealed partial class UIManager
         ChangeSeaSon();
         PlayerData.seasonTime -= (int)(seconds - left);
         PlayerData.SaveChangeSeasonTime();
+        // Nothing left of the new season: the timer turns it again on its next step.
+        AwaySummary.Current.SeasonTurned(PlayerData.seasonTime > 0 ? PlayerData.currentSeason : PlayerData.NextSeason(PlayerData.currentSeason));
     }
 
     private void StartSeasonTimer()

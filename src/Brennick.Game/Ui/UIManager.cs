@@ -23,6 +23,7 @@ public sealed partial class UIManager : Singleton1<UIManager>
     {
         panelStack = new Stack<BasePanel>();
         ListenForSeasons();
+        ListenForWelcomeBack();
         EventCenter.AddListener(EventType.E_Language, Relabel);
     }
 
@@ -73,6 +74,14 @@ public sealed partial class UIManager : Singleton1<UIManager>
     public void HideIfOnTop(PanelName name)
     {
         if (panelStack.TryPeek(out var top) && top == GetPanel(name)) HidePanel(name);
+    }
+
+    /// <summary>Closes the top panel if it is one that the back key closes; returns whether it did.</summary>
+    public bool CloseTopOnBack()
+    {
+        if (!panelStack.TryPeek(out var top) || !top.ClosesWithBack) return false;
+        HidePanel(top.panelName);
+        return true;
     }
 
     public bool ConstainPanel(PanelName name) => panelDic.TryGetValue(name, out var panel) && panelStack.Contains(panel);

@@ -95,3 +95,11 @@ public sealed class SwitchableScreen : IScreenMode
 
     public event Action? Changed;
 }
+
+/// <summary>Notifications that go nowhere but are remembered, title and text.</summary>
+public sealed class RecordingNotifier : INotifier
+{
+    public List<(string Title, string Body)> Sent { get; } = new();
+
+    public void Notify(string title, string body) => Sent.Add((title, body));
+}

@@ -58,6 +58,7 @@ public sealed class GameHarness : IDisposable
             Bridge = Bridge,
             Audio = Audio,
             Analytics = Analytics,
+            Notifier = Notifier,
         });
         Bridge.Runtime = Runtime;
         if (simulatedAdverts)
@@ -86,6 +87,7 @@ public sealed class GameHarness : IDisposable
     public NullBrowser Browser { get; } = new();
     public SwitchableScreen Screen { get; } = new();
     public NullAnalytics Analytics { get; } = new();
+    public RecordingNotifier Notifier { get; } = new();
     public List<string> Logged { get; } = new();
 
     public UIManager Ui => UIManager.Instance;
@@ -121,6 +123,26 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>Goes to the background and comes back after that much calendar time.</summary>
     public void Background(double seconds) => Script.Background(seconds);
+
+    /// <summary>Leaves the game in the background, where no frames run, until <see cref="ComeBack"/>.</summary>
+    public void GoToBackground()
+    {
+        Runtime.NotifyPause(true);
+        Frames();
+    }
+
+    /// <summary>Calendar time passes while the game is in the background, which the host looks in on now and then.</summary>
+    public void StayAway(double seconds)
+    {
+        MoveWallClock(TimeSpan.FromSeconds(seconds));
+        Runtime.TickBackground();
+    }
+
+    public void ComeBack()
+    {
+        Runtime.NotifyPause(false);
+        Frames();
+    }
 
     public IEnumerable<string> VisibleTexts => Script.VisibleTexts();
 

@@ -22,6 +22,8 @@ public static class LocalizationKeys
         "unOpen", "Owned", "InStock", "NewRecipe", "LowMakeWay", "LowFlowerShu", .. Enum.GetNames<TravelItemType>(),
         // seasons, rarities and kinds of ground, shown by their member names
         .. Enum.GetNames<Season>(), .. Enum.GetNames<FlowerLevel>(), .. Enum.GetNames<FlowerSpawnEnvironment>(),
+        // time away: the welcome back, the desktop's notices and their setting
+        .. Ui.WelcomeBackPanel.Keys, "NoticeTitle", "NoticePlotsRipe", "Notifications",
         // the back key
         Services.TtadManager.ExitToastKey,
     ];
