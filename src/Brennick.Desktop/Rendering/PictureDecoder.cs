@@ -15,7 +15,7 @@ public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool I
     /// <summary>The size of the texture the pixels make.</summary>
     public Point TextureSize { get; init; } = new(Width, Height);
     /// <summary>The pieces of the picture the pixels hold; the whole picture unless trimmed.</summary>
-    public IReadOnlyList<PicturePiece> Pieces { get; init; } = [new(new Rectangle(0, 0, Width, Height), Point.Zero)];
+    public PicturePiece[] Pieces { get; init; } = [new(new Rectangle(0, 0, Width, Height), Point.Zero)];
 }
 
 /// <summary>

@@ -27,7 +27,7 @@ public sealed class TextureEntry : IDisposable
     public int Height { get; }
     public Texture2D? Texture { get; private set; }
     /// <summary>The pieces of the picture the texture holds: the whole picture unless trimmed.</summary>
-    public IReadOnlyList<PicturePiece> Pieces { get; private set; } = [];
+    public PicturePiece[] Pieces { get; private set; } = [];
     /// <summary>True once the picture could not be read; it is then never drawn.</summary>
     public bool Failed { get; private set; }
     /// <summary>Known once decoded: every pixel is fully opaque.</summary>

@@ -25,7 +25,7 @@ public static class TransparentMargins
     public static DecodedPicture Trim(DecodedPicture picture)
     {
         var (width, height) = (picture.Width, picture.Height);
-        if (picture.IsOpaque || width * height < SmallestTrimmed || picture.Pieces.Count != 1) return picture;
+        if (picture.IsOpaque || width * height < SmallestTrimmed || picture.Pieces.Length != 1) return picture;
         var areas = ShowingRuns(picture.Pixels, width, height);
         long kept = 0;
         foreach (var a in areas) kept += (long)(a.Width + 2 * Margin) * (a.Height + 2 * Margin);
@@ -59,7 +59,7 @@ public static class TransparentMargins
                     .CopyTo(pixels.AsSpan(((to.Y + row) * width + to.X) * 4));
             pieces.Add(new PicturePiece(area, new Point(to.X + area.X - copied.X, to.Y + area.Y - copied.Y)));
         }
-        return picture with { Pixels = pixels, TextureSize = new Point(width, textureHeight), Pieces = pieces };
+        return picture with { Pixels = pixels, TextureSize = new Point(width, textureHeight), Pieces = pieces.ToArray() };
     }
 
     /// <summary>Per row of tiles, the runs of tiles near which anything shows, cut at the picture's edge.</summary>
