@@ -47,7 +47,7 @@ public sealed class GameSession : IDisposable
             options.FontLatin ?? NonEmpty(settings.GetString(FontLatinKey)),
             options.FontCjk ?? NonEmpty(settings.GetString(FontCjkKey)));
         var web = new HttpWebClient(() => Runtime);
-        IAudio audio = windowed ? new DeferredAudio(() => MonoGameAudio.Create(resources)) : new SilentAudio();
+        var audio = windowed ? MonoGameAudio.Create(resources) : new SilentAudio();
         WallClock = new OffsetWallClock();
         var notifier = DBusNotifier.ForSession(assets);
         Platform = new PlatformServices
