@@ -18,6 +18,7 @@ public static class ScenarioChild
     public const string FirstFrameLine = "first frame";
     public const double MeasureSeconds = 10;
     public const int HeadlessSeconds = 600;
+    public const int HeadlessWarmSeconds = 3600;
     private const int Width = 540;
     private const int Height = 960;
 
@@ -31,7 +32,9 @@ public static class ScenarioChild
             case "game": WithData(folder => Game(folder, seconds, results, GamePlan)); break;
             case "busy-shop": WithData(folder => Game(folder, seconds, results, BusyShopPlan)); break;
             case "start-blank": StartBlank(); return 0;
-            case "headless": WithData(folder => Headless(folder, results)); break;
+            case "headless": WithData(folder => Headless(folder, results, null)); break;
+            case "headless-plots": WithData(folder => Headless(folder, results, "UIManager.SHowGroundPanel")); break;
+            case "headless-shop": WithData(folder => Headless(folder, results, "UIManager.ShowShop")); break;
             default: throw new ArgumentException($"unknown run {args[0]}");
         }
         Console.WriteLine(ResultPrefix + string.Join(' ', results.Select(r => r.Key + "=" + r.Value.ToString("R", CultureInfo.InvariantCulture))));
@@ -175,7 +178,13 @@ public static class ScenarioChild
         game.Exit();
     }
 
-    private static void Headless(string folder, Dictionary<string, double> results)
+    /// <summary>
+    /// The late game headless in one scene: the first <see cref="HeadlessSeconds"/> from the start, and the same
+    /// stretch again once the game has run an hour, as a simulation of many hours mostly runs: by then the code
+    /// it runs has been compiled to its best. In the shop the advert speed-up is renewed whenever it ends, so
+    /// that customers keep coming in and queueing to pay.
+    /// </summary>
+    private static void Headless(string folder, Dictionary<string, double> results, string? scene)
     {
         LateGame.WriteDataFolder(folder, LateGame.Build(new ResourceStore(AssetFolder.Find(null))));
         using var session = OpenSession(folder, windowed: false);
@@ -185,13 +194,28 @@ public static class ScenarioChild
         steps.Wait(0.5);
         steps.Press("UIManager.OnStart");
         steps.Wait(4);
-        var clock = Stopwatch.StartNew();
-        steps.Wait(HeadlessSeconds);
-        results["elapsed_s"] = clock.Elapsed.TotalSeconds;
-        // The next stretch, once the code the simulation runs has been compiled to its best.
-        clock.Restart();
-        steps.Wait(HeadlessSeconds);
-        results["next_elapsed_s"] = clock.Elapsed.TotalSeconds;
+        if (scene != null) steps.Press(scene);
+        var busy = scene == "UIManager.ShowShop";
+        void Play(int seconds)
+        {
+            for (var left = seconds; left > 0; left -= Brennick.Game.Shop.ShopManager.UpSpeedSeconds)
+            {
+                if (busy) Brennick.Game.Shop.ShopManager.Instance.OpenUpSpeed();
+                steps.Wait(Math.Min(left, Brennick.Game.Shop.ShopManager.UpSpeedSeconds));
+            }
+        }
+        void Stretch(string prefix)
+        {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            Play(HeadlessSeconds);
+            results[prefix + "elapsed_s"] = clock.Elapsed.TotalSeconds;
+            results[prefix + "alloc_per_frame"] = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (HeadlessSeconds / ScriptRunner.FrameDelta);
+        }
+        Stretch("");
+        Play(HeadlessWarmSeconds - HeadlessSeconds);
+        Stretch("next_");
+        results["guests"] = Brennick.Game.Shop.ShopManager.Instance.guestNum;
         run.Quit();
     }
 

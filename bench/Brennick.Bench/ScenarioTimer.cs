@@ -144,9 +144,13 @@ public static class ScenarioTimer
 
     private static void Headless()
     {
-        var r = InChild("headless", 0);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"headless 'wait {ScenarioChild.HeadlessSeconds}' on the main street of a late game: {r["elapsed_s"]:F3} s, {ScenarioChild.HeadlessSeconds / r["elapsed_s"]:F0}× real time; the next {ScenarioChild.HeadlessSeconds} s: {r["next_elapsed_s"]:F3} s, {ScenarioChild.HeadlessSeconds / r["next_elapsed_s"]:F0}×"));
+        Console.WriteLine($"headless 'wait {ScenarioChild.HeadlessSeconds}' in a late game: from the start, and after the game has run {ScenarioChild.HeadlessWarmSeconds} s:");
+        foreach (var (run, name) in new[] { ("headless", "main street"), ("headless-plots", "plot scene"), ("headless-shop", "busy shop") })
+        {
+            var r = InChild(run, 0);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {name,-12} {r["elapsed_s"],6:F3} s, {ScenarioChild.HeadlessSeconds / r["elapsed_s"],5:F0}× real time; later {r["next_elapsed_s"],6:F3} s, {ScenarioChild.HeadlessSeconds / r["next_elapsed_s"],5:F0}×; {r["next_alloc_per_frame"],6:F0} B/frame; {r["guests"]:F0} customers in"));
+        }
     }
 
     private static Dictionary<string, double> InChild(string which, double seconds)

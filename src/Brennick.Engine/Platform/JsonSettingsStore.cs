@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -154,13 +155,28 @@ public sealed class JsonSettingsStore : ISettingsStore
     public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
+    // Many keys are set to the value they already hold, several a second; that costs no boxed copy.
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var old) && old is int i && i == value) return;
+        Set(key, value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (_values.TryGetValue(key, out var old) && old is float f && f.Equals(value)) return;
+        Set(key, value);
+    }
+
     public void SetString(string key, string value) => Set(key, value ?? "");
 
     private void Set(string key, object value)
     {
-        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        if (_values.TryGetValue(key, out var old))
+        {
+            if (old.Equals(value)) return;
+        }
+        else _sortedKeys = null;
         _values[key] = value;
         IsDirty = true;
     }
@@ -171,13 +187,16 @@ public sealed class JsonSettingsStore : ISettingsStore
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key)) IsDirty = true;
+        if (!_values.Remove(key)) return;
+        _sortedKeys = null;
+        IsDirty = true;
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
         _values.Clear();
+        _sortedKeys = null;
         IsDirty = true;
     }
 
@@ -228,34 +247,47 @@ public sealed class JsonSettingsStore : ISettingsStore
         return true;
     }
 
+    // The file's keys in order, sorted again only when a key comes or goes; and the buffers of the text.
+    private string[]? _sortedKeys;
+    private readonly ArrayBufferWriter<byte> _json = new();
+    private Utf8JsonWriter? _jsonWriter;
+
     public string ToJson()
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        _sortedKeys ??= _values.Keys.Order(StringComparer.Ordinal).ToArray();
+        _json.ResetWrittenCount();
+        if (_jsonWriter == null)
+            _jsonWriter = new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        else _jsonWriter.Reset(_json);
+        var w = _jsonWriter;
+        Span<char> number = stackalloc char[32];
+        w.WriteStartObject();
+        foreach (var key in _sortedKeys)
         {
-            w.WriteStartObject();
-            foreach (var (key, value) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            switch (_values[key])
             {
-                switch (value)
-                {
-                    case int i: w.WriteNumber(key, i); break;
-                    case float f when !float.IsFinite(f):
-                        // JSON has no number for these; a tagged object keeps the key a float across a restart.
-                        w.WriteStartObject(key);
-                        w.WriteString(NonFiniteTag, f.ToString(CultureInfo.InvariantCulture));
-                        w.WriteEndObject();
-                        break;
-                    case float f:
-                        var text = f.ToString("R", CultureInfo.InvariantCulture);
-                        if (!text.Contains('.') && !text.Contains('E')) text += ".0";
-                        w.WritePropertyName(key);
-                        w.WriteRawValue(text);
-                        break;
-                    case string s: w.WriteString(key, s); break;
-                }
+                case int i: w.WriteNumber(key, i); break;
+                case float f when !float.IsFinite(f):
+                    // JSON has no number for these; a tagged object keeps the key a float across a restart.
+                    w.WriteStartObject(key);
+                    w.WriteString(NonFiniteTag, f.ToString(CultureInfo.InvariantCulture));
+                    w.WriteEndObject();
+                    break;
+                case float f:
+                    f.TryFormat(number, out var length, "R", CultureInfo.InvariantCulture);
+                    if (number[..length].IndexOfAny('.', 'E') < 0)
+                    {
+                        ".0".CopyTo(number[length..]);
+                        length += 2;
+                    }
+                    w.WritePropertyName(key);
+                    w.WriteRawValue(number[..length]);
+                    break;
+                case string s: w.WriteString(key, s); break;
             }
-            w.WriteEndObject();
         }
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+        w.WriteEndObject();
+        w.Flush();
+        return System.Text.Encoding.UTF8.GetString(_json.WrittenSpan);
     }
 }

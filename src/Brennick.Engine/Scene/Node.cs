@@ -97,9 +97,11 @@ public class Node
     protected internal virtual void OnApplicationQuit() { }
     protected virtual void OnTransformChanged() { }
 
-    // Only nodes that override the per-frame hook are visited each frame; asked once per type.
-    internal bool HasUpdate => UpdatingTypes.GetOrAdd(GetType(), t => t.GetMethod(nameof(OnUpdate),
+    // Only nodes that override the per-frame hook are visited each frame; asked once per type, kept per node
+    // because the list of them is gathered again whenever the tree changes.
+    internal bool HasUpdate => _hasUpdate ??= UpdatingTypes.GetOrAdd(GetType(), t => t.GetMethod(nameof(OnUpdate),
         System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType != typeof(Node));
+    private bool? _hasUpdate;
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatingTypes = new();
 
     public T Add<T>(T child) where T : Node
@@ -266,17 +268,12 @@ public class Node
 
     public Vector2 WorldToLocal(Vector2 world)
     {
-        var chain = new List<Node>();
-        for (var n = this; n != null && !n.IsRoot; n = n.Parent) chain.Add(n);
-        var p = world;
-        for (var i = chain.Count - 1; i >= 0; i--)
-        {
-            var n = chain[i];
-            p -= new Vector2(n._localPosition.X, n._localPosition.Y);
-            if (n.Mirror) p.X = -p.X;
-            p = new Vector2(n._localScale.X == 0 ? 0 : p.X / n._localScale.X, n._localScale.Y == 0 ? 0 : p.Y / n._localScale.Y);
-        }
-        return p;
+        if (IsRoot) return world;
+        // The chain is undone from the top down: the parent's space first, then this node's own transform.
+        var p = Parent == null ? world : Parent.WorldToLocal(world);
+        p -= new Vector2(_localPosition.X, _localPosition.Y);
+        if (Mirror) p.X = -p.X;
+        return new Vector2(_localScale.X == 0 ? 0 : p.X / _localScale.X, _localScale.Y == 0 ? 0 : p.Y / _localScale.Y);
     }
 
     public Vector2 WorldPosition

@@ -19,6 +19,8 @@ public sealed class Runtime
     private readonly List<Node> _updateList = new();
     private readonly Queue<Action> _posted = new();
     private readonly object _postGate = new();
+    // Read every frame without the lock: work is posted rarely, and a post that just missed runs next frame.
+    private volatile int _postedCount;
 
     public Runtime(PlatformServices platform)
     {
@@ -61,7 +63,11 @@ public sealed class Runtime
     /// <summary>Queues work for the start of the next frame; safe to call from any thread.</summary>
     public void Post(Action action)
     {
-        lock (_postGate) _posted.Enqueue(action);
+        lock (_postGate)
+        {
+            _posted.Enqueue(action);
+            _postedCount = _posted.Count;
+        }
     }
 
     public void Tick(double realDelta)
@@ -88,13 +94,14 @@ public sealed class Runtime
 
     private void RunPosted()
     {
-        while (true)
+        while (_postedCount > 0)
         {
             Action next;
             lock (_postGate)
             {
                 if (_posted.Count == 0) return;
                 next = _posted.Dequeue();
+                _postedCount = _posted.Count;
             }
             next();
         }

@@ -6,7 +6,6 @@ namespace Brennick.Engine.Tasks;
 public sealed class TaskRunner
 {
     private readonly List<TaskHandle> _running = new();
-    private readonly List<TaskHandle> _snapshot = new();
 
     public int Count => _running.Count;
 
@@ -14,12 +13,12 @@ public sealed class TaskRunner
 
     internal void Tick(GameClock clock)
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_running);
-        foreach (var task in _snapshot)
+        // Tasks started during this pass are appended and wait for the next frame; nothing is removed before the end.
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (!task.IsRunning) continue;
-            if (task.IsDue(clock)) task.Step(clock);
+            var task = _running[i];
+            if (task.IsRunning && task.IsDue(clock)) task.Step(clock);
         }
         _running.RemoveAll(t => !t.IsRunning);
     }

@@ -162,9 +162,13 @@ public sealed class GroundFlower : VisibilityGroup
 
     private IEnumerator<Wait?> ShowCountdown(Ground ground)
     {
+        // The text changes once a second; made only then, it costs the frames in between nothing.
+        var shown = -1;
         while (!ground.groundData.isRipe)
         {
-            if (timerText != null) timerText.Text = Helper.GetCountdownText(ground.groundData.plantTime);
+            var left = ground.groundData.plantTime;
+            if (timerText != null && left != shown) timerText.Text = Helper.GetCountdownText(left);
+            shown = left;
             yield return Wait.Frame;
         }
     }

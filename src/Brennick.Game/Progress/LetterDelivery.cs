@@ -14,12 +14,24 @@ public static class LetterDelivery
     public const double NextLetterSeconds = 90;
 
     /// <summary>The letter due next, or null while a request waits or every letter has come.</summary>
-    public static LetterData? Next(IEnumerable<LetterData> table, IReadOnlyCollection<LetterDataStruct> postbox)
+    // Asked every frame while nothing is due, so it walks the lists rather than building sets of them.
+    public static LetterData? Next(IReadOnlyList<LetterData> table, IReadOnlyList<LetterDataStruct> postbox)
     {
-        var requests = postbox.Where(e => e._letterType == LetterType.Normal && e.LetterData != null).Select(e => e.LetterData).ToList();
-        if (requests.Exists(l => !l.isReply)) return null;
-        var answered = requests.Select(l => l.id).ToHashSet();
-        return table.FirstOrDefault(l => l.id > 0 && !answered.Contains(l.id) && (l.needId == 0 || answered.Contains(l.needId)));
+        for (var i = 0; i < postbox.Count; i++)
+            if (postbox[i] is { _letterType: LetterType.Normal, LetterData.isReply: false }) return null;
+        for (var i = 0; i < table.Count; i++)
+        {
+            var l = table[i];
+            if (l.id > 0 && !Answered(postbox, l.id) && (l.needId == 0 || Answered(postbox, l.needId))) return l;
+        }
+        return null;
+    }
+
+    private static bool Answered(IReadOnlyList<LetterDataStruct> postbox, int id)
+    {
+        for (var i = 0; i < postbox.Count; i++)
+            if (postbox[i] is { _letterType: LetterType.Normal, LetterData: { } l } && l.id == id) return true;
+        return false;
     }
 
     /// <summary>How long the next letter takes once it is due: the first one is quicker.</summary>

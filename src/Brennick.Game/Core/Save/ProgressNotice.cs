@@ -17,21 +17,29 @@ public static class ProgressNotice
     public static readonly string[] Keys = [SaveRestored, SaveLost, SettingsRestored, SettingsLost, SavingFails, SavingWorks];
 
     private static readonly List<string> Pending = new();
+    // Asked every frame: read without the lock, so that the usual answer, none, costs nothing.
+    private static volatile int _pendingCount;
     private static bool _toldSavingFails;
 
     public static void Post(string key)
     {
-        lock (Pending) Pending.Add(key);
+        lock (Pending)
+        {
+            Pending.Add(key);
+            _pendingCount = Pending.Count;
+        }
     }
 
     /// <summary>The next notice to show, or null when there is none.</summary>
     public static string? Take()
     {
+        if (_pendingCount == 0) return null;
         lock (Pending)
         {
             if (Pending.Count == 0) return null;
             var next = Pending[0];
             Pending.RemoveAt(0);
+            _pendingCount = Pending.Count;
             return next;
         }
     }
@@ -47,13 +55,20 @@ public static class ProgressNotice
         _toldSavingFails = failing;
         // A change back before the player was told of the first cancels it: there is nothing to tell.
         lock (Pending)
+        {
             if (!Pending.Remove(failing ? SavingWorks : SavingFails)) Pending.Add(failing ? SavingFails : SavingWorks);
+            _pendingCount = Pending.Count;
+        }
     }
 
     /// <summary>Forgets every notice, as at the start of a run.</summary>
     public static void Reset()
     {
-        lock (Pending) Pending.Clear();
+        lock (Pending)
+        {
+            Pending.Clear();
+            _pendingCount = 0;
+        }
         _toldSavingFails = false;
     }
 }

@@ -34,6 +34,8 @@ public static class SaveFile
     private static ArrayBufferWriter<byte> _next = new();
     private static bool _haveLast;
     private static Utf8JsonWriter? _json;
+    private static readonly JsonWriterOptions JsonOptions = new() { Encoder = GameJson.Options.Encoder, SkipValidation = true };
+    private static readonly SaveJsonWriter Form = new(JsonOptions);
 
     public static string SavePath => Path.Combine(Platform.DataFolder, GameConfig.FlieName);
     public static string BackupPath => SavePath + BackupSuffix;
@@ -79,9 +81,9 @@ public static class SaveFile
     public static ReadOnlySpan<byte> Snapshot(GameData data)
     {
         _next.ResetWrittenCount();
-        if (_json == null) _json = new Utf8JsonWriter(_next, new JsonWriterOptions { Encoder = GameJson.Options.Encoder, SkipValidation = true });
+        if (_json == null) _json = new Utf8JsonWriter(_next, JsonOptions);
         else _json.Reset(_next);
-        JsonSerializer.Serialize(_json, data, GameJson.Options);
+        Form.Write(_json, data);
         _json.Flush();
         return _next.WrittenSpan;
     }
