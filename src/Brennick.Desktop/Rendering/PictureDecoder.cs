@@ -29,7 +29,10 @@ public sealed class PictureDecoder : IDisposable
     private readonly BlockingCollection<TextureEntry> _urgent = new();
     private readonly BlockingCollection<TextureEntry> _later = new();
     private readonly CancellationTokenSource _stop = new();
+    private const long AheadBudget = 8L << 20;
+    private const int BudgetPollMs = 20;
     private readonly Thread[] _threads;
+    private long _waiting;
 
     public PictureDecoder()
     {
@@ -47,6 +50,9 @@ public sealed class PictureDecoder : IDisposable
         (urgent ? _urgent : _later).Add(entry);
     }
 
+    /// <summary>Bytes of pictures decoded ahead and not yet on the card.</summary>
+    private long Waiting => Interlocked.Read(ref _waiting);
+
     private void Work()
     {
         BlockingCollection<TextureEntry>[] queues = [_urgent, _later];
@@ -54,9 +60,23 @@ public sealed class PictureDecoder : IDisposable
         {
             while (true)
             {
-                // The queues are tried in order: prefetch work waits while there is urgent work.
-                BlockingCollection<TextureEntry>.TakeFromAny(queues, out var entry, _stop.Token);
-                if (entry!.TryStartDecode()) entry.FinishDecode(Decode(entry.Sprite, entry.Reduction));
+                TextureEntry? entry;
+                // Pictures wait for the card a few a frame: past the budget, only urgent ones are decoded, so that
+                // a start's prefetch never holds every picture of the game in memory at once.
+                if (Waiting >= AheadBudget)
+                {
+                    if (!_urgent.TryTake(out entry, BudgetPollMs, _stop.Token)) continue;
+                }
+                else
+                {
+                    // The queues are tried in order: prefetch work waits while there is urgent work.
+                    BlockingCollection<TextureEntry>.TakeFromAny(queues, out entry, _stop.Token);
+                }
+                if (!entry!.TryStartDecode()) continue;
+                var picture = Decode(entry.Sprite, entry.Reduction);
+                var bytes = picture?.Pixels.Length ?? 0;
+                Interlocked.Add(ref _waiting, bytes);
+                entry.FinishDecode(picture, () => Interlocked.Add(ref _waiting, -bytes));
             }
         }
         catch (OperationCanceledException)

@@ -3,11 +3,11 @@ namespace Brennick.Desktop.Rendering;
 /// <summary>
 /// Pixel arrays handed back once their picture is on the card, for the next picture of the same size: most large
 /// pictures are full-frame ones of one size, and each new array of that size would be garbage that only a full
-/// collection frees. A few megabytes are kept at most.
+/// collection frees. Two full-frame pictures' worth are kept at most.
 /// </summary>
 public static class PixelBuffers
 {
-    private const long MostKept = 16L << 20;
+    private const long MostKept = 4L << 20;
     private static readonly Dictionary<int, Stack<byte[]>> Free = new();
     private static readonly object Gate = new();
     private static long _kept;

@@ -12,6 +12,7 @@ public sealed class TextureEntry : IDisposable
     private readonly ManualResetEventSlim _decoded = new();
     private int _started;
     private DecodedPicture? _picture;
+    private Action? _uploaded;
 
     public TextureEntry(SpriteRef sprite, int reduction)
     {
@@ -38,9 +39,11 @@ public sealed class TextureEntry : IDisposable
 
     internal bool TryStartDecode() => Interlocked.Exchange(ref _started, 1) == 0;
 
-    internal void FinishDecode(DecodedPicture? picture)
+    /// <param name="uploaded">called once the pixels are on the card or dropped</param>
+    internal void FinishDecode(DecodedPicture? picture, Action? uploaded = null)
     {
         _picture = picture;
+        _uploaded = uploaded;
         IsOpaque = picture?.IsOpaque ?? false;
         Pieces = picture?.Pieces ?? [];
         _decoded.Set();
@@ -59,8 +62,7 @@ public sealed class TextureEntry : IDisposable
     {
         if (IsReady) return;
         WaitDecoded();
-        var picture = _picture;
-        _picture = null;
+        var picture = TakePicture();
         if (picture == null)
         {
             Failed = true;
@@ -72,6 +74,18 @@ public sealed class TextureEntry : IDisposable
         Texture = texture;
     }
 
+    private DecodedPicture? TakePicture()
+    {
+        var picture = _picture;
+        _picture = null;
+        Interlocked.Exchange(ref _uploaded, null)?.Invoke();
+        return picture;
+    }
+
     // The decode event is left to the collector: a worker may still set it after the cache lets go of the entry.
-    public void Dispose() => Texture?.Dispose();
+    public void Dispose()
+    {
+        if (_decoded.IsSet) TakePicture();
+        Texture?.Dispose();
+    }
 }
