@@ -88,7 +88,6 @@ public static class ScenarioChild
     {
         LateGame.WriteDataFolder(folder, LateGame.Build(new ResourceStore(AssetFolder.Find(null))));
         using var session = OpenSession(folder, windowed: true);
-        session.BuildFirstScene();
         using var game = new BrennickGame(session, Width, Height);
         var meter = new Meter(results);
         var steps = plan(game, meter, seconds).GetEnumerator();

@@ -30,8 +30,11 @@ static int Play(Options options)
             context.Cancel = true;
             session.QuitRequested = true;
         }
-        session.BuildFirstScene();
-        if (options.Headless) return new HeadlessRun(session).Run(options.Script!);
+        if (options.Headless)
+        {
+            session.BuildFirstScene();
+            return new HeadlessRun(session).Run(options.Script!);
+        }
         using var game = new BrennickGame(session, options.Width, options.Height, options.Script);
         game.Run();
         return game.ExitCode;

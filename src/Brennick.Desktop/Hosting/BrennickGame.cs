@@ -28,6 +28,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch _work = new();
     private readonly Stopwatch _sinceDrawn = new();
     private readonly TextureCache _textures;
+    private readonly Task _sceneBuilt;
     private SceneRenderer? _renderer;
     private WindowedScript? _script;
     private bool _resizing;
@@ -42,6 +43,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     // Before the first window exists: the window system reads its class when the video layer starts.
     static BrennickGame() => WindowClass.Claim();
 
+    /// <summary>The session's first scene is built here, on a worker, while the window opens.</summary>
     /// <param name="width">the window's width, or null for the remembered one</param>
     /// <param name="height">the window's height, or null for the remembered one</param>
     public BrennickGame(GameSession session, int? width, int? height, string? script = null)
@@ -50,21 +52,33 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     }
 
     private BrennickGame(GameSession session, WindowPlacement placement, string? script)
-        : this(session, placement, script, FetchPictures(session, placement))
+        : this(session, placement, script, new TextureCache(View.Fit(placement.Width, placement.Height).Scale))
     {
-    }
-
-    // Runs before the window opens, so that the pictures decode while it does.
-    private static TextureCache FetchPictures(GameSession session, WindowPlacement placement)
-    {
-        var textures = new TextureCache(View.Fit(placement.Width, placement.Height).Scale);
-        textures.Prefetch(session.Runtime);
-        return textures;
     }
 
     private BrennickGame(GameSession session, WindowPlacement placement, string? script, TextureCache textures)
+        : this(session, placement, script, textures, BuildScene(session, textures))
+    {
+    }
+
+    /// <summary>
+    /// Starts before the window opens: the scene is built, its pictures start decoding and its first frame runs
+    /// (the tables and the save are read there) while the window system and the graphics card get ready, which
+    /// takes about as long. No touch can come before the window shows. Nothing on the main thread touches the
+    /// session until this is over (the placement was read before).
+    /// </summary>
+    private static Task BuildScene(GameSession session, TextureCache textures) => Task.Run(() =>
+    {
+        session.BuildFirstScene();
+        textures.Prefetch(session.Runtime);
+        session.Runtime.Tick(FrameTime);
+        session.AfterFrame();
+    });
+
+    private BrennickGame(GameSession session, WindowPlacement placement, string? script, TextureCache textures, Task sceneBuilt)
     {
         _textures = textures;
+        _sceneBuilt = sceneBuilt;
         Session = session;
         _placement = placement;
         _graphics = new GraphicsDeviceManager(this)
@@ -81,8 +95,6 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
         Window.KeyDown += (_, e) => _keys.Down(e.Key);
         Window.KeyUp += (_, e) => _keys.Up(e.Key);
-        // The settings may switch full screen from a script's thread; the window changes on its own.
-        session.Platform.Screen.Changed += () => _screenModeDue = true;
         if (script != null) _script = new WindowedScript(this, script);
     }
 
@@ -98,6 +110,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        // The settings may switch full screen from a script's thread; the window changes on its own.
+        Session.Platform.Screen.Changed += () => _screenModeDue = true;
         if (Session.Platform.Screen.FullScreen) FollowScreenMode();
         else if (_placement is { X: { } x, Y: { } y }) Window.Position = new Point(x, y);
     }
@@ -105,6 +119,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts, _textures);
+        _renderer.WarmUp();
+        // The graphics card is ready; the game is not drawn or run before its scene stands.
+        _sceneBuilt.GetAwaiter().GetResult();
         _mouseEvents = SdlMouseEvents.TryStart();
         Log.Line(_mouseEvents != null ? "mouse: every press and release from the window's events" : "mouse: polled once a frame");
         base.LoadContent();

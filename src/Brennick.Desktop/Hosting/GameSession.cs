@@ -39,6 +39,7 @@ public sealed class GameSession : IDisposable
 
         var assets = AssetFolder.Find(options.Assets);
         var resources = new ResourceStore(assets);
+        TableWarmUp.Start(resources);
         var settings = new JsonSettingsStore(Path.Combine(dataFolder, "settings.json"));
         settings.WriteInBackground();
         var language = options.Language != null ? SystemLanguage.FromCode(options.Language)!.Value : SystemLanguage.FromEnvironment();

@@ -13,7 +13,8 @@ namespace Brennick.Desktop.Platform;
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
     public const int DefaultMaxBytes = 256 * 1024;
-    private readonly HttpClient _http;
+    // Made at the first request: making the client costs the start of a run more than the request costs later.
+    private readonly Lazy<HttpClient> _http;
     private readonly int _maxBytes;
     private readonly Func<Runtime?> _runtime;
 
@@ -21,12 +22,16 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     {
         _runtime = runtime ?? (() => Runtime.Current);
         _maxBytes = maxBytes;
-        // Time-outs are per request, so the client's own one is switched off.
-        _http = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(30) })
+        _http = new Lazy<HttpClient>(() =>
         {
-            Timeout = Timeout.InfiniteTimeSpan,
-        };
-        _http.DefaultRequestHeaders.UserAgent.ParseAdd("Brennick/" + GameVersion.Text);
+            // Time-outs are per request, so the client's own one is switched off.
+            var http = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(30) })
+            {
+                Timeout = Timeout.InfiniteTimeSpan,
+            };
+            http.DefaultRequestHeaders.UserAgent.ParseAdd("Brennick/" + GameVersion.Text);
+            return http;
+        });
     }
 
     public void Get(string url, TimeSpan timeout, Action<WebResult> done)
@@ -49,7 +54,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            using var response = await _http.Value.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             await using var body = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
             var buffer = new MemoryStream();
@@ -76,5 +81,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
     }
 
-    public void Dispose() => _http.Dispose();
+    public void Dispose()
+    {
+        if (_http.IsValueCreated) _http.Value.Dispose();
+    }
 }

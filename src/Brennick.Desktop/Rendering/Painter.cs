@@ -47,8 +47,8 @@ public sealed class Painter : IDisposable
     /// a software rasteriser finds it far more cheaply.
     /// </summary>
     private static bool OneToOne(in DrawCommand c) =>
-        c.Kind == DrawKind.Image && c.Source.IsEmpty && c.Picture!.Texture is { } t
-        && MathF.Abs(c.Dest.Width - t.Width) < 0.01f && MathF.Abs(c.Dest.Height - t.Height) < 0.01f
+        c.Kind == DrawKind.Image && c.Source.IsEmpty && c.Picture!.Texture != null
+        && MathF.Abs(c.Dest.Width - c.Picture.Width) < 0.01f && MathF.Abs(c.Dest.Height - c.Picture.Height) < 0.01f
         && MathF.Abs(c.Dest.X - MathF.Round(c.Dest.X)) < 0.01f && MathF.Abs(c.Dest.Y - MathF.Round(c.Dest.Y)) < 0.01f;
 
     /// <summary>
@@ -69,7 +69,7 @@ public sealed class Painter : IDisposable
                     Rect(c.Dest, c.Color);
                     break;
                 case DrawKind.Image:
-                    if (c.Picture!.Texture is { } texture) Image(texture, c.Dest, c.Source.IsEmpty ? null : c.Source, c.Color, c.Effects);
+                    if (c.Picture!.Texture != null) Image(c.Picture, c.Dest, c.Source, c.Color, c.Effects);
                     break;
                 case DrawKind.Radial:
                     c.Picture?.Upload(_device);
@@ -80,6 +80,22 @@ public sealed class Painter : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// Draws one pixel in each way a frame draws, so that a software driver compiles its pipelines now rather
+    /// than during the first frame. What it leaves is cleared by the next frame.
+    /// </summary>
+    public void WarmUp()
+    {
+        foreach (var blend in new[] { BlendState.Opaque, BlendState.AlphaBlend })
+            foreach (var sampler in new[] { SamplerState.PointClamp, SamplerState.LinearClamp })
+            {
+                Begin(blend, sampler);
+                _batch.Draw(_white, Vector2.Zero, Color.Transparent);
+                End();
+            }
+        Radial(null, new RectF(0, 0, 1, 1), 0.5f, Color.Transparent);
     }
 
     public void End()
@@ -102,13 +118,25 @@ public sealed class Painter : IDisposable
         _batch.Draw(_white, new Vector2(r.X, r.Y), null, color, 0, Vector2.Zero, new Vector2(r.Width, r.Height), SpriteEffects.None, 0);
     }
 
-    private void Image(Texture2D texture, RectF dest, Rectangle? source, Color color, SpriteEffects effects)
+    /// <summary>A picture, or the part of it in its pixels given by source (empty for all of it), over dest.</summary>
+    private void Image(TextureEntry picture, RectF dest, Rectangle source, Color color, SpriteEffects effects)
     {
         Open();
-        var src = source ?? texture.Bounds;
+        var src = source.IsEmpty ? new Rectangle(0, 0, picture.Width, picture.Height) : source;
         if (src.Width <= 0 || src.Height <= 0) return;
-        _batch.Draw(texture, new Vector2(dest.X, dest.Y), src, color, 0, Vector2.Zero,
-            new Vector2(dest.Width / src.Width, dest.Height / src.Height), effects, 0);
+        var sx = dest.Width / src.Width;
+        var sy = dest.Height / src.Height;
+        // A trimmed picture holds only pieces of itself; what lies outside them is transparent and not drawn.
+        foreach (var piece in picture.Pieces)
+        {
+            var part = Rectangle.Intersect(src, piece.Area);
+            if (part.Width <= 0 || part.Height <= 0) continue;
+            var left = (effects & SpriteEffects.FlipHorizontally) != 0 ? src.Right - part.Right : part.X - src.X;
+            var top = (effects & SpriteEffects.FlipVertically) != 0 ? src.Bottom - part.Bottom : part.Y - src.Y;
+            var texels = new Rectangle(part.X - piece.Area.X + piece.At.X, part.Y - piece.Area.Y + piece.At.Y, part.Width, part.Height);
+            _batch.Draw(picture.Texture, new Vector2(dest.X + left * sx, dest.Y + top * sy), texels, color, 0, Vector2.Zero,
+                new Vector2(sx, sy), effects, 0);
+        }
     }
 
     /// <summary>A pie of a picture over a rectangle (see <see cref="RadialFill"/>), drawn outside the sprite batch.</summary>

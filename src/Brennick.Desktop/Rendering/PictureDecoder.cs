@@ -1,24 +1,38 @@
 using System.Collections.Concurrent;
 using Brennick.Engine.Core;
+using Brennick.Engine.Resources;
+using Microsoft.Xna.Framework;
 using StbImageSharp;
 
 namespace Brennick.Desktop.Rendering;
 
-/// <summary>A picture decoded for upload: premultiplied RGBA at the size it is drawn, and whether it is wholly opaque.</summary>
-public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool IsOpaque);
+/// <summary>
+/// A picture decoded for upload: premultiplied RGBA at the size it is drawn, and whether it is wholly opaque.
+/// The pixels may hold only pieces of it (<see cref="Pieces"/>), everything else being fully transparent.
+/// </summary>
+public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool IsOpaque)
+{
+    /// <summary>The size of the texture the pixels make.</summary>
+    public Point TextureSize { get; init; } = new(Width, Height);
+    /// <summary>The pieces of the picture the pixels hold; the whole picture unless trimmed.</summary>
+    public PicturePiece[] Pieces { get; init; } = [new(new Rectangle(0, 0, Width, Height), Point.Zero)];
+}
 
 /// <summary>
 /// Decodes pictures on worker threads so that the frame never waits for a PNG it could have had earlier. Urgent
-/// requests (a picture the frame shows now) go before prefetched ones. Few workers keep the peak memory of the
-/// full-size decodes small.
+/// requests (a picture the frame shows now) go before prefetched ones. Rows are read and shrunk one at a time, so
+/// a worker holds little more than the picture it makes; a few of them get a start's pictures ready together.
 /// </summary>
 public sealed class PictureDecoder : IDisposable
 {
-    public const int Workers = 2;
+    public static readonly int Workers = Math.Clamp(Environment.ProcessorCount / 2, 2, 4);
     private readonly BlockingCollection<TextureEntry> _urgent = new();
     private readonly BlockingCollection<TextureEntry> _later = new();
     private readonly CancellationTokenSource _stop = new();
+    private const long AheadBudget = 8L << 20;
+    private const int BudgetPollMs = 20;
     private readonly Thread[] _threads;
+    private long _waiting;
 
     public PictureDecoder()
     {
@@ -36,6 +50,9 @@ public sealed class PictureDecoder : IDisposable
         (urgent ? _urgent : _later).Add(entry);
     }
 
+    /// <summary>Bytes of pictures decoded ahead and not yet on the card.</summary>
+    private long Waiting => Interlocked.Read(ref _waiting);
+
     private void Work()
     {
         BlockingCollection<TextureEntry>[] queues = [_urgent, _later];
@@ -43,9 +60,23 @@ public sealed class PictureDecoder : IDisposable
         {
             while (true)
             {
-                // The queues are tried in order: prefetch work waits while there is urgent work.
-                BlockingCollection<TextureEntry>.TakeFromAny(queues, out var entry, _stop.Token);
-                if (entry!.TryStartDecode()) entry.FinishDecode(Decode(entry.Sprite.FilePath, entry.Reduction, entry.Sprite.Key));
+                TextureEntry? entry;
+                // Pictures wait for the card a few a frame: past the budget, only urgent ones are decoded, so that
+                // a start's prefetch never holds every picture of the game in memory at once.
+                if (Waiting >= AheadBudget)
+                {
+                    if (!_urgent.TryTake(out entry, BudgetPollMs, _stop.Token)) continue;
+                }
+                else
+                {
+                    // The queues are tried in order: prefetch work waits while there is urgent work.
+                    BlockingCollection<TextureEntry>.TakeFromAny(queues, out entry, _stop.Token);
+                }
+                if (!entry!.TryStartDecode()) continue;
+                var picture = Decode(entry.Sprite, entry.Reduction);
+                var bytes = picture?.Pixels.Length ?? 0;
+                Interlocked.Add(ref _waiting, bytes);
+                entry.FinishDecode(picture, () => Interlocked.Add(ref _waiting, -bytes));
             }
         }
         catch (OperationCanceledException)
@@ -53,13 +84,21 @@ public sealed class PictureDecoder : IDisposable
         }
     }
 
-    /// <summary>Reads, premultiplies and shrinks a picture; null (logged) when it cannot be read.</summary>
-    public static DecodedPicture? Decode(string path, int reduction, string key)
+    /// <summary>
+    /// Reads, premultiplies and shrinks a picture, and trims a large one of its transparent margins (a nine-slice
+    /// one keeps its edges); null (logged) when it cannot be read.
+    /// </summary>
+    public static DecodedPicture? Decode(SpriteRef sprite, int reduction)
     {
+        var key = sprite.Key;
         try
         {
-            var file = File.ReadAllBytes(path);
-            return PngReader.TryRead(file, reduction) ?? DecodeOther(file, reduction);
+            var file = File.ReadAllBytes(sprite.FilePath);
+            var picture = PngReader.TryRead(file, reduction) ?? DecodeOther(file, reduction);
+            if (sprite.IsSliced) return picture;
+            var trimmed = TransparentMargins.Trim(picture);
+            if (trimmed.Pixels != picture.Pixels) PixelBuffers.Return(picture.Pixels);
+            return trimmed;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {

@@ -1,5 +1,8 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Brennick.Desktop.Rendering;
 
@@ -60,28 +63,41 @@ public static class PngReader
         return shrinker.Finish();
     }
 
+    // Rows are long and every picture passes here: the loops read through references, without range checks, and
+    // are compiled at their best from the first picture on, since the first pictures are the ones a start waits for.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Unfilter(byte filter, ReadOnlySpan<byte> line, Span<byte> row, ReadOnlySpan<byte> above, int bpp)
     {
+        if (row.Length < line.Length || above.Length < line.Length) throw new ArgumentException("row buffers shorter than the line");
+        var n = line.Length;
+        ref var src = ref MemoryMarshal.GetReference(line);
+        ref var dst = ref MemoryMarshal.GetReference(row);
+        ref var up = ref MemoryMarshal.GetReference(above);
         switch (filter)
         {
             case 0:
                 line.CopyTo(row);
                 break;
             case 1:
-                for (var x = 0; x < line.Length; x++) row[x] = (byte)(line[x] + (x >= bpp ? row[x - bpp] : 0));
+                line[..Math.Min(bpp, n)].CopyTo(row);
+                for (var x = bpp; x < n; x++) Unsafe.Add(ref dst, x) = (byte)(Unsafe.Add(ref src, x) + Unsafe.Add(ref dst, x - bpp));
                 break;
             case 2:
-                for (var x = 0; x < line.Length; x++) row[x] = (byte)(line[x] + above[x]);
+                AddRows(line, above, row);
                 break;
             case 3:
-                for (var x = 0; x < line.Length; x++) row[x] = (byte)(line[x] + (((x >= bpp ? row[x - bpp] : 0) + above[x]) >> 1));
+                for (var x = 0; x < Math.Min(bpp, n); x++) Unsafe.Add(ref dst, x) = (byte)(Unsafe.Add(ref src, x) + (Unsafe.Add(ref up, x) >> 1));
+                for (var x = bpp; x < n; x++)
+                    Unsafe.Add(ref dst, x) = (byte)(Unsafe.Add(ref src, x) + ((Unsafe.Add(ref dst, x - bpp) + Unsafe.Add(ref up, x)) >> 1));
                 break;
             case 4:
-                for (var x = 0; x < line.Length; x++)
+                // Left of the first pixel counts as zero, where the predictor always picks the byte above.
+                for (var x = 0; x < Math.Min(bpp, n); x++) Unsafe.Add(ref dst, x) = (byte)(Unsafe.Add(ref src, x) + Unsafe.Add(ref up, x));
+                for (var x = bpp; x < n; x++)
                 {
-                    int a = x >= bpp ? row[x - bpp] : 0, b = above[x], c = x >= bpp ? above[x - bpp] : 0;
-                    int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-                    row[x] = (byte)(line[x] + (pa <= pb && pa <= pc ? a : pb <= pc ? b : c));
+                    int a = Unsafe.Add(ref dst, x - bpp), b = Unsafe.Add(ref up, x), c = Unsafe.Add(ref up, x - bpp);
+                    int pa = Math.Abs(b - c), pb = Math.Abs(a - c), pc = Math.Abs(a + b - 2 * c);
+                    Unsafe.Add(ref dst, x) = (byte)(Unsafe.Add(ref src, x) + (pa <= pb && pa <= pc ? a : pb <= pc ? b : c));
                 }
                 break;
             default:
@@ -89,6 +105,16 @@ public static class PngReader
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AddRows(ReadOnlySpan<byte> line, ReadOnlySpan<byte> above, Span<byte> row)
+    {
+        var x = 0;
+        for (; x + Vector<byte>.Count <= line.Length; x += Vector<byte>.Count)
+            (new Vector<byte>(line[x..]) + new Vector<byte>(above[x..])).CopyTo(row[x..]);
+        for (; x < line.Length; x++) row[x] = (byte)(line[x] + above[x]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void ToRgba(ReadOnlySpan<byte> rgb, Span<byte> rgba)
     {
         for (int i = 0, o = 0; i < rgb.Length; i += 3, o += 4)

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Brennick.Desktop.Rendering;
 
 /// <summary>
@@ -25,35 +28,67 @@ public sealed class RowShrinker
         _outWidth = (width + _factor - 1) / _factor;
         OutHeight = (height + _factor - 1) / _factor;
         _sums = new int[_outWidth * 4];
-        _result = new byte[_outWidth * OutHeight * 4];
+        // Every byte is written as the rows come, so a used array does as well as a new one.
+        _result = PixelBuffers.Rent(_outWidth * OutHeight * 4);
     }
 
     public int OutHeight { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(ReadOnlySpan<byte> row)
     {
-        for (var x = 0; x < _width; x++)
+        if (row.Length < _width * 4) throw new ArgumentException("a row shorter than the picture");
+        ref var pixel = ref MemoryMarshal.GetReference(row);
+        ref var table = ref MemoryMarshal.GetArrayDataReference(Premultiplied);
+        var sums = _sums.AsSpan();
+        var opaque = true;
+        for (int ox = 0, x = 0; ox < _outWidth; ox++)
         {
-            var i = x * 4;
-            int r = row[i], g = row[i + 1], b = row[i + 2], a = row[i + 3];
-            if (a != 255)
+            int r = 0, g = 0, b = 0, a = 0;
+            for (var end = Math.Min(_width, x + _factor); x < end; x++)
             {
-                _opaque = false;
-                r = (r * a + 127) / 255;
-                g = (g * a + 127) / 255;
-                b = (b * a + 127) / 255;
+                var i = x * 4;
+                int pa = Unsafe.Add(ref pixel, i + 3);
+                if (pa == 255)
+                {
+                    r += Unsafe.Add(ref pixel, i);
+                    g += Unsafe.Add(ref pixel, i + 1);
+                    b += Unsafe.Add(ref pixel, i + 2);
+                }
+                else
+                {
+                    opaque = false;
+                    var at = pa << 8;
+                    r += Unsafe.Add(ref table, at + Unsafe.Add(ref pixel, i));
+                    g += Unsafe.Add(ref table, at + Unsafe.Add(ref pixel, i + 1));
+                    b += Unsafe.Add(ref table, at + Unsafe.Add(ref pixel, i + 2));
+                }
+                a += pa;
             }
-            var o = x / _factor * 4;
-            _sums[o] += r;
-            _sums[o + 1] += g;
-            _sums[o + 2] += b;
-            _sums[o + 3] += a;
+            var o = ox * 4;
+            sums[o] += r;
+            sums[o + 1] += g;
+            sums[o + 2] += b;
+            sums[o + 3] += a;
         }
+        _opaque &= opaque;
         _rowsInBlock++;
         _y++;
         if (_rowsInBlock == _factor || _y == _height) Flush();
     }
 
+    // Every colour byte times every alpha over 255, rounded: one look-up instead of a division per channel.
+    private static readonly byte[] Premultiplied = BuildPremultiplied();
+
+    private static byte[] BuildPremultiplied()
+    {
+        var table = new byte[256 * 256];
+        for (var a = 0; a < 256; a++)
+            for (var c = 0; c < 256; c++) table[(a << 8) + c] = (byte)((c * a + 127) / 255);
+        return table;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Flush()
     {
         var outRow = (_y - 1) / _factor;

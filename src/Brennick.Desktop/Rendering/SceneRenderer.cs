@@ -35,6 +35,9 @@ public sealed class SceneRenderer : IDisposable
 
     public View View { get; private set; }
 
+    /// <summary>Gets the graphics card's drawing ready before the first frame; see <see cref="Painter.WarmUp"/>.</summary>
+    public void WarmUp() => _painter.WarmUp();
+
     /// <summary>Makes the next frame draw even if nothing changed (the window was uncovered, a screenshot is due).</summary>
     public void Invalidate() => _stale = true;
 

@@ -59,15 +59,23 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Starts decoding the pictures a scene may show soon: everything on the canvas (panels open at a tap)
-    /// and the world objects that are switched on, the topmost first.
+    /// Starts decoding the pictures a scene may show soon: what the canvas shows now, topmost first, then the
+    /// world objects that are switched on, then the rest of the canvas (panels open at a tap), then the world
+    /// objects switched off (a shop's furnishings of a higher level, a season to come), whose large layers
+    /// would otherwise be decoded while a frame waits.
     /// </summary>
     public void Prefetch(Runtime runtime)
     {
-        foreach (var node in runtime.UiRoot.Descendants().Reverse())
-            if (node is Picture { Sprite: { } s }) Fetch(s, urgent: false);
-        foreach (var node in runtime.WorldRoot.Descendants())
+        var canvas = runtime.UiRoot.Descendants().Reverse().ToList();
+        var world = runtime.WorldRoot.Descendants().ToList();
+        foreach (var node in canvas)
+            if (node is Picture { Sprite: { } s } && node.ActiveInHierarchy) Fetch(s, urgent: false);
+        foreach (var node in world)
             if (node is SpriteNode { Sprite: { } s } && node.ActiveInHierarchy) Fetch(s, urgent: false);
+        foreach (var node in canvas)
+            if (node is Picture { Sprite: { } s }) Fetch(s, urgent: false);
+        foreach (var node in world)
+            if (node is SpriteNode { Sprite: { } s }) Fetch(s, urgent: false);
     }
 
     /// <summary>Main thread, between frames: hands decoded pictures to the card while the budget lasts.</summary>

@@ -12,6 +12,7 @@ public sealed class TextureEntry : IDisposable
     private readonly ManualResetEventSlim _decoded = new();
     private int _started;
     private DecodedPicture? _picture;
+    private Action? _uploaded;
 
     public TextureEntry(SpriteRef sprite, int reduction)
     {
@@ -26,6 +27,8 @@ public sealed class TextureEntry : IDisposable
     public int Width { get; }
     public int Height { get; }
     public Texture2D? Texture { get; private set; }
+    /// <summary>The pieces of the picture the texture holds: the whole picture unless trimmed.</summary>
+    public PicturePiece[] Pieces { get; private set; } = [];
     /// <summary>True once the picture could not be read; it is then never drawn.</summary>
     public bool Failed { get; private set; }
     /// <summary>Known once decoded: every pixel is fully opaque.</summary>
@@ -36,10 +39,13 @@ public sealed class TextureEntry : IDisposable
 
     internal bool TryStartDecode() => Interlocked.Exchange(ref _started, 1) == 0;
 
-    internal void FinishDecode(DecodedPicture? picture)
+    /// <param name="uploaded">called once the pixels are on the card or dropped</param>
+    internal void FinishDecode(DecodedPicture? picture, Action? uploaded = null)
     {
         _picture = picture;
+        _uploaded = uploaded;
         IsOpaque = picture?.IsOpaque ?? false;
+        Pieces = picture?.Pieces ?? [];
         _decoded.Set();
     }
 
@@ -47,7 +53,7 @@ public sealed class TextureEntry : IDisposable
     public void WaitDecoded()
     {
         // Never asked of a worker: decode here rather than wait for nobody.
-        if (TryStartDecode()) FinishDecode(PictureDecoder.Decode(Sprite.FilePath, Reduction, Sprite.Key));
+        if (TryStartDecode()) FinishDecode(PictureDecoder.Decode(Sprite, Reduction));
         _decoded.Wait();
     }
 
@@ -56,18 +62,30 @@ public sealed class TextureEntry : IDisposable
     {
         if (IsReady) return;
         WaitDecoded();
-        var picture = _picture;
-        _picture = null;
+        var picture = TakePicture();
         if (picture == null)
         {
             Failed = true;
             return;
         }
-        var texture = new Texture2D(device, picture.Width, picture.Height);
+        var texture = new Texture2D(device, picture.TextureSize.X, picture.TextureSize.Y);
         texture.SetData(picture.Pixels);
+        PixelBuffers.Return(picture.Pixels);
         Texture = texture;
     }
 
+    private DecodedPicture? TakePicture()
+    {
+        var picture = _picture;
+        _picture = null;
+        Interlocked.Exchange(ref _uploaded, null)?.Invoke();
+        return picture;
+    }
+
     // The decode event is left to the collector: a worker may still set it after the cache lets go of the entry.
-    public void Dispose() => Texture?.Dispose();
+    public void Dispose()
+    {
+        if (_decoded.IsSet) TakePicture();
+        Texture?.Dispose();
+    }
 }
