@@ -31,7 +31,7 @@ public sealed class SimulatedGame : IDisposable
     public SimulatedGame(string dataFolder, string assets, int seed, double idleFrame = QuarterSecond)
     {
         IdleFrame = idleFrame;
-        ResetStatics();
+        GameStatics.Reset();
         GameRandom.Seed(seed);
         DataFolder = dataFolder;
         Directory.CreateDirectory(dataFolder);
@@ -87,20 +87,6 @@ public sealed class SimulatedGame : IDisposable
     private static DateTime StartOf(JsonSettingsStore settings) =>
         Helper.TryParseTime(settings.GetString("lastOnLineTime"), out var left) && left > NewGameStart ? left : NewGameStart;
 
-    /// <summary>The game's state that outlives a scene: the event table, the tables, the texts and the save writer.</summary>
-    public static void ResetStatics()
-    {
-        EventCenter.RemoveAllListener();
-        GameTool.Reset();
-        LocalizationManager.Reset();
-        SaveFile.WriteInBackground(false);
-        SaveFile.Reset();
-        ProgressNotice.Reset();
-        GameManager.gameData = new GameData();
-        GameManager.isInited = false;
-        GameConfig.SpawnScale = 1;
-    }
-
     public void Dispose()
     {
         Runtime.NotifyQuit();
@@ -108,7 +94,7 @@ public sealed class SimulatedGame : IDisposable
         _settings.Save();
         _settings.Flush();
         Runtime.ClearScene();
-        ResetStatics();
+        GameStatics.Reset();
         GameRandom.Unseed();
     }
 

@@ -117,18 +117,7 @@ internal sealed class CoreWorld : IDisposable
         return new CoreWorld(DataFolder, Assets, DeviceLanguage.ChineseSimplified);
     }
 
-    public static void ResetStatics()
-    {
-        EventCenter.RemoveAllListener();
-        GameTool.Reset();
-        LocalizationManager.Reset();
-        SaveFile.WriteInBackground(false);
-        SaveFile.Reset();
-        ProgressNotice.Reset();
-        GameManager.gameData = new GameData();
-        GameManager.isInited = false;
-        GameConfig.SpawnScale = 1;
-    }
+    public static void ResetStatics() => GameStatics.Reset();
 
     public void Dispose()
     {
