@@ -42,7 +42,7 @@ public class WindowTests
         using var dir = new TempFolder();
         var data = dir.File("data");
         using var host = new HostProcess("--data-dir", data);
-        var window = XDisplay.FindWindow(host.Id, Patience);
+        var window = XDisplay.FindWindow(host, Patience);
         host.WaitForOutput("first frame drawn", Patience);
         // Keys go to the window under the pointer.
         XDisplay.Xdotool("mousemove", "--window", Id(window), "20", "20");
@@ -75,7 +75,7 @@ public class WindowTests
         XDisplay.RequireDisplay();
         using var dir = new TempFolder();
         using var host = new HostProcess("--data-dir", dir.File("data"));
-        var window = XDisplay.FindWindow(host.Id, Patience);
+        var window = XDisplay.FindWindow(host, Patience);
         host.WaitForOutput("first frame drawn", Patience);
         XDisplay.Close(window);
         Assert.Equal(0, host.WaitForExit(Patience));
@@ -90,7 +90,7 @@ public class WindowTests
         // Started through the dotnet host, whose name the window would otherwise take for its class.
         using var host = new HostProcess("dotnet", [Path.Combine(AppContext.BaseDirectory, "brennick.dll"), "--data-dir", dir.File("data")]);
         // Found by its title, "Brennick".
-        var window = XDisplay.FindWindow(host.Id, Patience);
+        var window = XDisplay.FindWindow(host, Patience);
         var entryClass = File.ReadAllLines(Repository.File("scripts", "desktop", "brennick.desktop"))
             .Single(l => l.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
         var (code, said) = Tool.Run(Patience, "xprop", "-id", Id(window), "-notype", "-f", "_NET_WM_ICON", "32c", "WM_CLASS", "_NET_WM_ICON");
@@ -124,7 +124,7 @@ public class WindowTests
         XDisplay.RequireDisplay();
         using var dir = new TempFolder();
         using var host = new HostProcess("--data-dir", dir.File("data"));
-        XDisplay.FindWindow(host.Id, Patience);
+        XDisplay.FindWindow(host, Patience);
         host.WaitForOutput("first frame drawn", Patience);
         host.Interrupt();
         Assert.Equal(0, host.WaitForExit(Patience));
@@ -137,7 +137,7 @@ public class WindowTests
         XDisplay.RequireDisplay();
         using var dir = new TempFolder();
         using var host = new HostProcess("--data-dir", dir.File("data"));
-        var window = XDisplay.FindWindow(host.Id, Patience);
+        var window = XDisplay.FindWindow(host, Patience);
         host.WaitForOutput("first frame drawn", Patience);
         XDisplay.Xdotool("windowfocus", "--sync", Id(window));
         XDisplay.Unfocus();
@@ -159,7 +159,7 @@ public class WindowTests
 
         using (var host = new HostProcess("--data-dir", data))
         {
-            var window = XDisplay.FindWindow(host.Id, Patience);
+            var window = XDisplay.FindWindow(host, Patience);
             host.WaitForOutput("first frame drawn", Patience);
             Assert.Equal((540, 960), Size(window));
             // Keys go to the window under the pointer.
@@ -174,7 +174,7 @@ public class WindowTests
 
         using (var host = new HostProcess("--data-dir", data))
         {
-            var window = XDisplay.FindWindow(host.Id, Patience);
+            var window = XDisplay.FindWindow(host, Patience);
             host.WaitForOutput("first frame drawn", Patience);
             Wait.Until(() => Size(window) == screen, Patience, "the window to start full screen");
             XDisplay.Xdotool("mousemove", "--window", Id(window), "20", "20");

@@ -18,16 +18,23 @@ public static class XDisplay
         return output.Trim();
     }
 
-    /// <summary>The window of a process, once it is mapped.</summary>
-    public static long FindWindow(int pid, TimeSpan timeout)
+    /// <summary>The window of the game's process, once it is mapped; a failure says what the game said meanwhile.</summary>
+    public static long FindWindow(HostProcess host, TimeSpan timeout)
     {
         long window = 0;
-        Wait.Until(() =>
+        try
         {
-            var (_, output) = Tool.Run(TimeSpan.FromSeconds(30), "xdotool", "search", "--onlyvisible", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Brennick$");
-            var found = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            return found.Length > 0 && long.TryParse(found[0], out window);
-        }, timeout, "the Brennick window");
+            Wait.Until(() =>
+            {
+                var (_, output) = Tool.Run(TimeSpan.FromSeconds(30), "xdotool", "search", "--onlyvisible", "--pid", host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Brennick$");
+                var found = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                return found.Length > 0 && long.TryParse(found[0], out window);
+            }, timeout, "the Brennick window");
+        }
+        catch (TimeoutException e)
+        {
+            throw new TimeoutException($"{e.Message}; brennick said:\n{host.Output}", e);
+        }
         return window;
     }
 
