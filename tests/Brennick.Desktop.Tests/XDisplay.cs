@@ -28,8 +28,9 @@ public static class XDisplay
             {
                 var (_, output) = Tool.Run(TimeSpan.FromSeconds(30), "xdotool", "search", "--onlyvisible", "--pid", host.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Brennick$");
                 var found = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-                return found.Length > 0 && long.TryParse(found[0], out window);
+                return found.Length > 0 && long.TryParse(found[0], out window) || host.HasExited;
             }, timeout, "the Brennick window");
+            if (host.HasExited) throw new InvalidOperationException($"brennick ended before its window showed; it said:\n{host.Output}");
         }
         catch (TimeoutException e)
         {
