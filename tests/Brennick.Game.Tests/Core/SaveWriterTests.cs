@@ -64,6 +64,9 @@ public sealed class SaveWriterTests : IDisposable
         SaveFile.WriteInBackground(true);
         var data = Game(1000);
         GameManager.gameData = data;
+        // A save already on disk: otherwise a slow writer may take only the newest state and need no backup.
+        Helper.Save();
+        SaveFile.Flush();
         for (var i = 0; i < 200; i++)
         {
             data.groundDataList![0].plantTime--;
