@@ -49,7 +49,8 @@ public sealed class GameSession : IDisposable
         var web = new HttpWebClient(() => Runtime);
         var audio = windowed ? MonoGameAudio.Create(resources) : new SilentAudio();
         WallClock = new OffsetWallClock();
-        var notifier = DBusNotifier.ForSession(assets);
+        // A run without a window has no desktop to speak to: its scripts must not put notices on the screen.
+        INotifier notifier = windowed ? DBusNotifier.ForSession(assets) : new NoNotifier();
         Platform = new PlatformServices
         {
             Settings = settings,
@@ -71,7 +72,7 @@ public sealed class GameSession : IDisposable
         Adverts = new SimulatedAdvertActivity(Runtime, DefaultAdvertReceiver);
         Platform.Bridge = Adverts;
         Platform.App = new DesktopAppControl(() => QuitRequested = true, () => _reloadRequested = true);
-        _owned = audio is IDisposable a ? [web, Fonts, notifier, a] : [web, Fonts, notifier];
+        _owned = new IDisposable?[] { web, Fonts, notifier as IDisposable, audio as IDisposable }.OfType<IDisposable>().ToArray();
         Log.Line($"Brennick starting: version {GameVersion.Text}, data in {dataFolder}, language {language}, fonts {string.Join(", ", Fonts.Loaded)}");
     }
 
