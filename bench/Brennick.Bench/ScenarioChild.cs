@@ -120,7 +120,7 @@ public static class ScenarioChild
             meter.Begin(scene + "_");
             yield return seconds;
             meter.End();
-            // As if something moved every frame: what drawing the scene costs.
+            // Every frame drawn whole: what a driver that keeps no back buffer costs.
             meter.RedrawAll = true;
             meter.Begin(scene + "_drawn_");
             yield return seconds / 2;

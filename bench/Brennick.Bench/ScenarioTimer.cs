@@ -47,7 +47,7 @@ public static class ScenarioTimer
         Console.WriteLine(Line("blank", blank, "", blankCpu));
         foreach (var scene in new[] { "title", "street", "plots", "shop", "background" })
             Console.WriteLine(Line(scene, game, scene + "_", blankCpu));
-        Console.WriteLine("the same scenes with every frame drawn, as when something moves all the time:");
+        Console.WriteLine("the same scenes drawn whole every frame, as on a driver that keeps no back buffer between frames:");
         foreach (var scene in new[] { "street", "plots", "shop" })
             Console.WriteLine(Line(scene, game, scene + "_drawn_", blankCpu));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -41,6 +41,11 @@ public sealed class BrennickCommand
         Arity = ArgumentArity.Zero,
         Description = "Check the game's tables for consistency and list any problem, naming the table and row",
     };
+    private readonly Option<bool> _checkDrawing = new("--check-drawing")
+    {
+        Arity = ArgumentArity.Zero,
+        Description = "Draw each frame that changed only in parts whole as well, and log any frame whose pixels differ (slow; for checking the renderer)",
+    };
     private readonly Option<string> _assets = new("--assets")
     {
         HelpName = "DIR",
@@ -67,7 +72,7 @@ public sealed class BrennickCommand
     {
         _root = new RootCommand("Brennick, a small idle game about running a flower shop on Brennick Street. Without options it opens the game's window.")
         {
-            _dataDir, _language, _script, _headless, _checkData, _assets, _width, _height, _fontLatin, _fontCjk,
+            _dataDir, _language, _script, _headless, _checkData, _checkDrawing, _assets, _width, _height, _fontLatin, _fontCjk,
         };
         _root.HelpName = Program;
         _root.Subcommands.Add(SimulateCommand.Build(_assets));
@@ -118,6 +123,7 @@ public sealed class BrennickCommand
         Script = result.GetValue(_script),
         Headless = result.GetValue(_headless),
         CheckData = result.GetValue(_checkData),
+        CheckDrawing = result.GetValue(_checkDrawing),
         Assets = result.GetValue(_assets),
         Width = result.GetValue(_width),
         Height = result.GetValue(_height),

@@ -8,6 +8,7 @@ public sealed class Options
     public string? Script { get; init; }
     public bool Headless { get; init; }
     public bool CheckData { get; init; }
+    public bool CheckDrawing { get; init; }
     /// <summary>Another resource folder instead of the one shipped with the program.</summary>
     public string? Assets { get; init; }
     /// <summary>The window's starting size; without it the remembered size, or else 540 × 960.</summary>

@@ -35,7 +35,7 @@ static int Play(Options options)
             session.BuildFirstScene();
             return new HeadlessRun(session).Run(options.Script!);
         }
-        using var game = new BrennickGame(session, options.Width, options.Height, options.Script);
+        using var game = new BrennickGame(session, options.Width, options.Height, options.Script) { CheckDrawing = options.CheckDrawing };
         game.Run();
         return game.ExitCode;
     }

@@ -70,6 +70,22 @@ public class WindowTests
     }
 
     [Fact]
+    public void FramesDrawnOnlyWhereTheyChangedMatchTheWholeFrame()
+    {
+        XDisplay.RequireDisplay();
+        using var dir = new TempFolder();
+        // Passers-by, petals and the shop's customers keep something moving in every scene.
+        var script = HostProcess.Script(dir, "wait 0.5", "press UIManager.OnStart", "wait 3", "press TutorialManager.Hide", "wait 3",
+            "press UIManager.SHowGroundPanel", "wait 1.5", "press UIManager.ShowMain", "wait 1", "press UIManager.ShowShop", "wait 3", "quit");
+        using var host = new HostProcess("--data-dir", dir.File("data"), "--script", script, "--check-drawing");
+        Assert.Equal(0, host.WaitForExit(Patience));
+        var said = System.Text.RegularExpressions.Regex.Match(host.Output, @"drawing: (\d+) frames drawn, (\d+) of them in parts, (\d+) unlike the whole frame");
+        Assert.True(said.Success, host.Output);
+        Assert.True(int.Parse(said.Groups[2].Value, CultureInfo.InvariantCulture) > 50, said.Value);
+        Assert.Equal("0", said.Groups[3].Value);
+    }
+
+    [Fact]
     public void ClosingTheWindowTellsTheGameItQuits()
     {
         XDisplay.RequireDisplay();

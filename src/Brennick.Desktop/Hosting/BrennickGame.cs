@@ -101,6 +101,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     public GameSession Session { get; }
     public int ExitCode { get; internal set; }
     public SceneRenderer? Renderer => _renderer;
+    /// <summary>Draws every frame that is drawn in parts whole as well, and logs where the two differ (slow).</summary>
+    public bool CheckDrawing { get; init; }
 
     /// <summary>For timing runs: called on the main thread at the start of every frame, before input.</summary>
     public Action? FrameStarting { get; set; }
@@ -118,7 +120,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts, _textures);
+        _renderer = new SceneRenderer(GraphicsDevice, Session.Fonts, _textures) { CheckParts = CheckDrawing };
         _renderer.WarmUp();
         // The graphics card is ready; the game is not drawn or run before its scene stands.
         _sceneBuilt.GetAwaiter().GetResult();
@@ -335,6 +337,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         RememberPlacement();
         _script?.WindowClosing();
         Session.Runtime.NotifyQuit();
+        if (_renderer != null)
+            Log.Line($"drawing: {FramesDrawn} frames drawn, {_renderer.FramesInParts} of them in parts"
+                + (CheckDrawing ? $", {_renderer.PartsMismatched} unlike the whole frame" : ""));
         Log.Line("quit");
     }
 

@@ -33,6 +33,11 @@ public struct DrawCommand : IEquatable<DrawCommand>
     public float FontScale;
     public float PixelSize;
     public Color? Outline;
+    /// <summary>For text, the window pixels its glyphs and outline may reach (Dest holds only where it starts).</summary>
+    public RectF TextArea;
+
+    /// <summary>Every window pixel this may change lies inside.</summary>
+    public readonly RectF Reach => Kind == DrawKind.Text ? TextArea : Dest;
 
     public readonly bool Equals(DrawCommand o) =>
         Kind == o.Kind && Dest == o.Dest && Color == o.Color && ReferenceEquals(Picture, o.Picture) && Source == o.Source
@@ -80,14 +85,5 @@ public sealed class DrawList
         c = default;
         c.Kind = kind;
         return ref c;
-    }
-
-    /// <summary>True when both draw exactly the same (the covered commands do not count).</summary>
-    public bool SameAs(DrawList other)
-    {
-        if (Count - First != other.Count - other.First) return false;
-        for (int i = First, j = other.First; i < Count; i++, j++)
-            if (!_items[i].Equals(other._items[j])) return false;
-        return true;
     }
 }

@@ -14,8 +14,10 @@ public sealed class Painter : IDisposable
     private readonly Texture2D _white;
     private readonly List<System.Numerics.Vector2> _fan = new();
     private VertexPositionColorTexture[] _triangles = new VertexPositionColorTexture[18];
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private BlendState _blend = BlendState.AlphaBlend;
     private SamplerState _sampler = SamplerState.LinearClamp;
+    private RasterizerState _rasterizer = RasterizerState.CullNone;
     private bool _open;
 
     public Painter(GraphicsDevice device)
@@ -36,7 +38,7 @@ public sealed class Painter : IDisposable
     {
         if (_open && _blend == blend && _sampler == sampler) return;
         End();
-        _batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, RasterizerState.CullNone);
+        _batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, _rasterizer);
         _blend = blend;
         _sampler = sampler;
         _open = true;
@@ -55,11 +57,25 @@ public sealed class Painter : IDisposable
     /// Draws a frame's commands from the first that shows. That one, when it covers the frame, is drawn without
     /// blending: nothing beneath it shows through anyway.
     /// </summary>
-    public void Draw(DrawList list)
+    public void Draw(DrawList list) => Draw(list, null);
+
+    /// <summary>Draws again only the part of the frame inside region, with the commands that reach into it.</summary>
+    public void DrawWithin(DrawList list, Rectangle region)
+    {
+        End();
+        _device.ScissorRectangle = region;
+        _rasterizer = Clipped;
+        Draw(list, new RectF(region.X, region.Y, region.Width, region.Height));
+        End();
+        _rasterizer = RasterizerState.CullNone;
+    }
+
+    private void Draw(DrawList list, RectF? region)
     {
         for (var i = list.First; i < list.Count; i++)
         {
             ref var c = ref list[i];
+            if (region is { } r && !Overlap(c.Reach, r)) continue;
             if (c.Kind == DrawKind.Image) c.Picture!.Upload(_device);
             Begin(i == list.First && list.FirstCovers ? BlendState.Opaque : BlendState.AlphaBlend,
                 OneToOne(c) ? SamplerState.PointClamp : SamplerState.LinearClamp);
@@ -80,6 +96,16 @@ public sealed class Painter : IDisposable
                     break;
             }
         }
+    }
+
+    private static bool Overlap(RectF a, RectF b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>Sets one window pixel to an exact colour.</summary>
+    public void Pixel(int x, int y, Color color)
+    {
+        Begin(BlendState.Opaque, SamplerState.PointClamp);
+        _batch.Draw(_white, new Vector2(x, y), color);
+        End();
     }
 
     /// <summary>
@@ -162,7 +188,7 @@ public sealed class Painter : IDisposable
         _fanEffect.World = Matrix.Identity;
         _device.BlendState = BlendState.AlphaBlend;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
-        _device.RasterizerState = RasterizerState.CullNone;
+        _device.RasterizerState = _rasterizer;
         _device.DepthStencilState = DepthStencilState.None;
         foreach (var pass in _fanEffect.CurrentTechnique.Passes)
         {

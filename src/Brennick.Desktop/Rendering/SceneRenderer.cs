@@ -7,8 +7,9 @@ namespace Brennick.Desktop.Rendering;
 
 /// <summary>
 /// One frame on screen: the world through its cameras, then the canvas, inside the letter-boxed frame. A frame
-/// is first recorded; what lies under an opaque full-frame picture is dropped, and a frame that would look
-/// like the one on screen is not drawn at all.
+/// is first recorded; what lies under an opaque full-frame picture is dropped, a frame that would look like the
+/// one on screen is not drawn at all, and when the window keeps its back buffer only the parts that changed are
+/// drawn again.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -19,10 +20,14 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly FrameDamage _damage = new();
+    private readonly BackBufferWitness _witness;
     private DrawList _next = new();
     private DrawList _shown = new();
     private Point _shownSize;
     private bool _stale = true;
+    private Color[]? _whole;
+    private Color[]? _inParts;
 
     public SceneRenderer(GraphicsDevice device, FontBook fonts, TextureCache textures)
     {
@@ -31,7 +36,15 @@ public sealed class SceneRenderer : IDisposable
         _textures = textures;
         _world = new WorldRenderer(textures, fonts);
         _ui = new UiRenderer(textures, fonts);
+        _witness = new BackBufferWitness(device, _painter);
     }
+
+    /// <summary>When set, a frame drawn in parts is drawn whole as well and the two compared pixel for pixel (slow).</summary>
+    public bool CheckParts { get; init; }
+    /// <summary>Frames drawn in parts so far.</summary>
+    public long FramesInParts { get; private set; }
+    /// <summary>Frames drawn in parts that did not match the same frame drawn whole (only counted with <see cref="CheckParts"/>).</summary>
+    public long PartsMismatched { get; private set; }
 
     public View View { get; private set; }
 
@@ -58,7 +71,20 @@ public sealed class SceneRenderer : IDisposable
         FindCover(list, frame);
         _textures.UploadFetched(_device);
         var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
-        return _stale || size != _shownSize || !list.SameAs(_shown);
+        if (_stale || size != _shownSize) return true;
+        _damage.Compare(_shown, list, FrameBounds);
+        return _damage.Whole || _damage.Regions.Count > 0;
+    }
+
+    private Rectangle FrameBounds
+    {
+        get
+        {
+            var frame = View.Frame;
+            var left = (int)MathF.Floor(frame.X);
+            var top = (int)MathF.Floor(frame.Y);
+            return new Rectangle(left, top, (int)MathF.Ceiling(frame.Right) - left, (int)MathF.Ceiling(frame.Bottom) - top);
+        }
     }
 
     /// <summary>The topmost command that hides the whole frame; drawing starts there.</summary>
@@ -84,16 +110,62 @@ public sealed class SceneRenderer : IDisposable
     public void Draw()
     {
         var pp = _device.PresentationParameters;
+        var size = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        // Prepare found what changed only when the frame on screen was known and of this size.
+        var inParts = !_stale && size == _shownSize && !_damage.Whole && _witness.Holds(size);
+        var cornerKept = inParts;
+        if (inParts)
+        {
+            foreach (var region in _damage.Regions)
+            {
+                _painter.DrawWithin(_next, region);
+                if (region.Contains(0, 0)) cornerKept = false;
+            }
+            FramesInParts++;
+            if (CheckParts)
+            {
+                CompareWithWhole(size);
+                cornerKept = false;
+            }
+        }
+        else DrawWhole(size);
+        _witness.Sign(cornerKept);
+        (_next, _shown) = (_shown, _next);
+        _shownSize = size;
+        _stale = false;
+    }
+
+    private void DrawWhole(Point size)
+    {
         _device.Clear(BarColor);
-        var frame = View.Frame;
-        var clip = new Rectangle((int)MathF.Floor(frame.X), (int)MathF.Floor(frame.Y), (int)MathF.Ceiling(frame.Width), (int)MathF.Ceiling(frame.Height));
         _painter.Draw(_next);
         _painter.End();
         // The bars go on last so that nothing of the scene spills into them.
-        DrawBars(pp.BackBufferWidth, pp.BackBufferHeight, clip);
-        (_next, _shown) = (_shown, _next);
-        _shownSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
-        _stale = false;
+        DrawBars(size.X, size.Y, FrameBounds);
+    }
+
+    /// <summary>Draws the frame whole over the one just drawn in parts and counts it when a pixel differs.</summary>
+    private void CompareWithWhole(Point size)
+    {
+        var count = size.X * size.Y;
+        if (_whole?.Length != count) (_whole, _inParts) = (new Color[count], new Color[count]);
+        _device.GetBackBufferData(_inParts!);
+        DrawWhole(size);
+        _device.GetBackBufferData(_whole);
+        var differ = 0;
+        var first = -1;
+        // The corner pixel carries the witness's mark.
+        for (var i = 1; i < count; i++)
+        {
+            var a = _whole[i];
+            var b = _inParts![i];
+            if (a.R == b.R && a.G == b.G && a.B == b.B) continue;
+            if (first < 0) first = i;
+            differ++;
+        }
+        if (differ == 0) return;
+        PartsMismatched++;
+        Engine.Core.Log.Line($"drawing: a frame drawn in parts differs from it drawn whole in {differ} pixels, first at ({first % size.X}, {first / size.X})");
     }
 
     private void DrawBars(int width, int height, Rectangle frame)

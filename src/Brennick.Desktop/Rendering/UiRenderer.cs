@@ -192,9 +192,20 @@ public sealed class UiRenderer(TextureCache textures, FontBook fonts)
                 c.Outline = outline;
                 c.PixelSize = px;
                 c.FontScale = fix;
+                c.TextArea = TextReach(c.Dest.X, c.Dest.Y, run.Width * sizeScale * view.Scale, px);
             }
             y += lineHeight;
         }
+    }
+
+    /// <summary>
+    /// A generous box around a run of text set from (x, y): glyphs may overhang their advance, descend below the
+    /// size, and carry an outline.
+    /// </summary>
+    public static RectF TextReach(float x, float y, float width, float pixelSize)
+    {
+        var pad = pixelSize * 0.35f + 2;
+        return new RectF(x - pad, y - pad, width + 2 * pad, pixelSize * 1.3f + 2 * pad);
     }
 
     private static int HorizontalAlign(TextAlign a) => a switch

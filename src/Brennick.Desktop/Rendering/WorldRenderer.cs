@@ -114,6 +114,7 @@ public sealed class WorldRenderer(TextureCache textures, FontBook fonts)
         c.Outline = l.Outline is { } ol ? Painter.Premultiplied(ol, l.Alpha, Rgba.White) : null;
         c.PixelSize = px;
         c.FontScale = fix;
+        c.TextArea = UiRenderer.TextReach(c.Dest.X, c.Dest.Y, width * view.Scale, px);
     }
 
     /// <summary>A label's width, measured again only when its text or size change.</summary>
