@@ -38,6 +38,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private WindowPlacement _placement;
     private volatile bool _screenModeDue;
     private bool _fullScreen;
+    private bool _startGarbageReturned;
     internal long FramesDrawn { get; private set; }
 
     // Before the first window exists: the window system reads its class when the video layer starts.
@@ -278,7 +279,23 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         EndFrame(drawn: true);
         base.Draw(gameTime);
         FramesDrawn++;
+        if (!_startGarbageReturned && !_textures.Fetching) ReturnStartGarbage();
         if (FramesDrawn == 1) Log.Line("first frame drawn");
+    }
+
+    /// <summary>
+    /// A start reads every table and decodes a hundred pictures, which leaves the collector holding far more
+    /// memory than the game then uses; once the last picture is on the card, one thorough collection hands it
+    /// back to the system. The screen is still at that point, so the pause is not seen.
+    /// </summary>
+    private void ReturnStartGarbage()
+    {
+        _startGarbageReturned = true;
+        var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        var clock = Stopwatch.StartNew();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        var after = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        Log.Line($"memory: start-up garbage returned, {before >> 20} MB → {after >> 20} MB held, in {clock.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     private void EndFrame(bool drawn)
@@ -340,6 +357,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_renderer != null)
             Log.Line($"drawing: {FramesDrawn} frames drawn, {_renderer.FramesInParts} of them in parts"
                 + (CheckDrawing ? $", {_renderer.PartsMismatched} unlike the whole frame" : ""));
+        Log.Line(_textures.Report());
         Log.Line("quit");
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using Brennick.Engine.Core;
 using Brennick.Engine.Resources;
@@ -93,8 +94,16 @@ public sealed class PictureDecoder : IDisposable
         var key = sprite.Key;
         try
         {
-            var file = File.ReadAllBytes(sprite.FilePath);
-            var picture = PngReader.TryRead(file, reduction) ?? DecodeOther(file, reduction);
+            var (file, length) = ReadFile(sprite.FilePath);
+            DecodedPicture picture;
+            try
+            {
+                picture = PngReader.TryRead(file.AsMemory(0, length), reduction) ?? DecodeOther(file.AsSpan(0, length).ToArray(), reduction);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(file);
+            }
             if (sprite.IsSliced) return picture;
             var trimmed = TransparentMargins.Trim(picture);
             if (trimmed.Pixels != picture.Pixels) PixelBuffers.Return(picture.Pixels);
@@ -104,6 +113,24 @@ public sealed class PictureDecoder : IDisposable
         {
             Log.Line($"picture {key} not loaded: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>A file's bytes in a pooled array (hand it back), since a start reads a hundred pictures in a second.</summary>
+    private static (byte[] Bytes, int Length) ReadFile(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        var length = checked((int)stream.Length);
+        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(1, length));
+        try
+        {
+            stream.ReadExactly(bytes, 0, length);
+            return (bytes, length);
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+            throw;
         }
     }
 

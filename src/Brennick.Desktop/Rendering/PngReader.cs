@@ -16,19 +16,24 @@ public static class PngReader
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// <summary>The picture, or null when it is not a kind this reader handles.</summary>
-    public static DecodedPicture? TryRead(byte[] file, int reduction)
+    public static DecodedPicture? TryRead(byte[] file, int reduction) => TryRead(file.AsMemory(), reduction);
+
+    /// <summary>The picture, or null when it is not a kind this reader handles.</summary>
+    public static DecodedPicture? TryRead(ReadOnlyMemory<byte> file, int reduction)
     {
-        if (file.Length < 33 || !file.AsSpan(0, 8).SequenceEqual(Signature)) return null;
+        var bytes = file.Span;
+        if (bytes.Length < 33 || !bytes[..8].SequenceEqual(Signature)) return null;
         var width = 0;
         var height = 0;
         var channels = 0;
-        using var data = new MemoryStream();
-        for (var at = 8; at + 8 <= file.Length;)
+        // The compressed data is read where it lies in the file, chunk after chunk, never copied together.
+        var data = new List<ReadOnlyMemory<byte>>();
+        for (var at = 8; at + 8 <= bytes.Length;)
         {
-            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at));
-            var type = file.AsSpan(at + 4, 4);
-            if (length < 0 || at + 12 + length > file.Length) return null;
-            var body = file.AsSpan(at + 8, length);
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]);
+            var type = bytes.Slice(at + 4, 4);
+            if (length < 0 || at + 12 + length > bytes.Length) return null;
+            var body = bytes.Slice(at + 8, length);
             if (type.SequenceEqual("IHDR"u8))
             {
                 width = (int)BinaryPrimitives.ReadUInt32BigEndian(body);
@@ -38,13 +43,12 @@ public static class PngReader
                 channels = body[9] switch { 6 => 4, 2 => 3, _ => 0 };
                 if (channels == 0 || width <= 0 || height <= 0) return null;
             }
-            else if (type.SequenceEqual("IDAT"u8)) data.Write(body);
+            else if (type.SequenceEqual("IDAT"u8)) data.Add(file.Slice(at + 8, length));
             else if (type.SequenceEqual("IEND"u8)) break;
             at += 12 + length;
         }
         if (channels == 0) return null;
-        data.Position = 0;
-        using var inflate = new ZLibStream(data, CompressionMode.Decompress);
+        using var inflate = new ZLibStream(new ChunkStream(data), CompressionMode.Decompress);
         var stride = width * channels;
         var raw = new byte[stride + 1];
         var previous = new byte[stride];
@@ -124,5 +128,43 @@ public static class PngReader
             rgba[o + 2] = rgb[i + 2];
             rgba[o + 3] = 255;
         }
+    }
+
+    /// <summary>The image data chunks of a file read one after another as one stream.</summary>
+    private sealed class ChunkStream(List<ReadOnlyMemory<byte>> chunks) : Stream
+    {
+        private int _chunk;
+        private int _at;
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            while (_chunk < chunks.Count)
+            {
+                var rest = chunks[_chunk].Span[_at..];
+                if (rest.IsEmpty)
+                {
+                    _chunk++;
+                    _at = 0;
+                    continue;
+                }
+                var n = Math.Min(rest.Length, buffer.Length);
+                rest[..n].CopyTo(buffer);
+                _at += n;
+                return n;
+            }
+            return 0;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => throw new NotSupportedException(); set => throw new NotSupportedException(); }
+        public override void Flush() { }
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

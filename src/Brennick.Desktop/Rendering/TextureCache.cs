@@ -91,6 +91,23 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>True while pictures fetched ahead are still on their way to the card.</summary>
+    public bool Fetching => _fetched.Count > 0;
+
+    /// <summary>How many pictures are on the card and what they take there.</summary>
+    public string Report()
+    {
+        long bytes = 0;
+        var count = 0;
+        foreach (var e in _entries.Values)
+            if (e.Texture is { } t)
+            {
+                count++;
+                bytes += (long)t.Width * t.Height * 4;
+            }
+        return $"pictures: {count} on the card, {bytes / 1048576.0:F1} MB";
+    }
+
     private void Clear()
     {
         foreach (var e in _entries.Values) e.Dispose();
