@@ -116,8 +116,10 @@ public sealed class SceneRenderer : IDisposable
         var cornerKept = inParts;
         if (inParts)
         {
-            foreach (var region in _damage.Regions)
+            var regions = _damage.Regions;
+            for (var i = 0; i < regions.Count; i++)
             {
+                var region = regions[i];
                 _painter.DrawWithin(_next, region);
                 if (region.Contains(0, 0)) cornerKept = false;
             }

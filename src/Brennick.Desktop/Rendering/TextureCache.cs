@@ -81,8 +81,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Main thread, between frames: hands decoded pictures to the card while the budget lasts.</summary>
     public void UploadFetched(GraphicsDevice device)
     {
-        var clock = Stopwatch.StartNew();
-        while (_fetched.Count > 0 && clock.Elapsed < UploadBudget)
+        if (_fetched.Count == 0) return;
+        var started = Stopwatch.GetTimestamp();
+        while (_fetched.Count > 0 && Stopwatch.GetElapsedTime(started) < UploadBudget)
         {
             var next = _fetched.Peek();
             if (!next.IsReady && !next.IsDecoded) return;
