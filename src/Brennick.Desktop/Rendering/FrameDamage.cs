@@ -72,7 +72,6 @@ public sealed class FrameDamage
 
     private void Add(RectF reach)
     {
-        if (Whole) return;
         // Filtering reaches a pixel past a picture's edge.
         var left = (int)MathF.Floor(reach.X) - 1;
         var top = (int)MathF.Floor(reach.Y) - 1;
@@ -84,7 +83,6 @@ public sealed class FrameDamage
     /// <summary>Merges regions that touch or lie close, then the cheapest pairs until few are left.</summary>
     private void Settle()
     {
-        if (Whole) return;
         var merged = true;
         while (merged)
         {

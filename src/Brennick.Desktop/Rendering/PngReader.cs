@@ -16,9 +16,6 @@ public static class PngReader
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// <summary>The picture, or null when it is not a kind this reader handles.</summary>
-    public static DecodedPicture? TryRead(byte[] file, int reduction) => TryRead(file.AsMemory(), reduction);
-
-    /// <summary>The picture, or null when it is not a kind this reader handles.</summary>
     public static DecodedPicture? TryRead(ReadOnlyMemory<byte> file, int reduction)
     {
         var bytes = file.Span;
