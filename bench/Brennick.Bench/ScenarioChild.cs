@@ -260,7 +260,8 @@ public static class ScenarioChild
     /// <summary>CPU, frames, main-thread work and allocations over a stretch of a run, and the worst frame after a visit.</summary>
     private sealed class Meter(Dictionary<string, double> results)
     {
-        private readonly List<double> _work = new();
+        // Room for every frame of a stretch from the start, so that the meter's own list does not count as the game's allocation.
+        private readonly List<double> _work = new(4096);
         private readonly Stopwatch _wall = new();
         private string? _prefix;
         private string? _stall;
@@ -292,9 +293,9 @@ public static class ScenarioChild
 
         public void End()
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocated;
             var wall = _wall.Elapsed.TotalSeconds;
             var cpu = (ProcessCpu() - _cpu).TotalMilliseconds;
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocated;
             var p = _prefix!;
             results[p + "fps"] = _frames / wall;
             results[p + "cpu_per_s"] = cpu / wall;

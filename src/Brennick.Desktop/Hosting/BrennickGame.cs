@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Brennick.Desktop.Rendering;
 using Brennick.Engine.Automation;
 using Brennick.Engine.Core;
@@ -24,6 +25,9 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private readonly PointerInput _pointer = new();
     private SdlMouseEvents? _mouseEvents;
     private readonly KeyEdges _keys = new();
+    // This frame's keys and mouse events, in lists kept from frame to frame.
+    private readonly List<Keys> _keysTaken = new();
+    private readonly List<MouseEvent> _mouseTaken = new();
     private readonly FramePacer _pacer = new();
     private readonly Stopwatch _work = new();
     private readonly Stopwatch _sinceDrawn = new();
@@ -162,25 +166,26 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         if (_script != null)
         {
             // A script plays alone: live input would race with its steps.
-            _mouseEvents?.Take();
-            _keys.Take();
+            _mouseEvents?.Take(_mouseTaken);
+            _keys.Take(_keysTaken);
             _script.OnUpdate();
             lock (_script.Gate) PrepareFrame();
             _work.Stop();
             base.Update(gameTime);
             return;
         }
-        foreach (var key in _keys.Take()) OnKey(key);
+        _keys.Take(_keysTaken);
+        foreach (var key in _keysTaken) OnKey(key);
         var view = _renderer?.View ?? View.Fit(_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight);
         // In the background the game neither runs nor hears touches, as an app behind another one.
         if (_inBackground)
         {
-            if (_mouseEvents != null) _pointer.DeliverReleases(_mouseEvents.Take(), view, Session.Runtime.Input);
+            if (_mouseEvents != null) _pointer.DeliverReleases(TakeMouseEvents(_mouseEvents), view, Session.Runtime.Input);
             Session.Runtime.TickBackground();
         }
         else
         {
-            if (_mouseEvents != null) _pointer.Deliver(_mouseEvents.Take(), view, Session.Runtime.Input);
+            if (_mouseEvents != null) _pointer.Deliver(TakeMouseEvents(_mouseEvents), view, Session.Runtime.Input);
             else _pointer.Poll(Mouse.GetState(), view, Session.Runtime.Input);
             var delta = _freshFromBackground ? FrameTime : gameTime.ElapsedGameTime.TotalSeconds;
             _freshFromBackground = false;
@@ -190,6 +195,12 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         PrepareFrame();
         _work.Stop();
         base.Update(gameTime);
+    }
+
+    private ReadOnlySpan<MouseEvent> TakeMouseEvents(SdlMouseEvents events)
+    {
+        events.Take(_mouseTaken);
+        return CollectionsMarshal.AsSpan(_mouseTaken);
     }
 
     /// <summary>Records the frame; one that looks like what the window shows is not drawn.</summary>
@@ -301,13 +312,16 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private void EndFrame(bool drawn)
     {
         FrameTimed?.Invoke(_work.Elapsed.TotalSeconds);
-        if (drawn && _screenshotPath != null)
-        {
-            var path = _screenshotPath;
-            _screenshotPath = null;
-            UserFile.Write("screenshot", path, () => _renderer!.SavePng(path));
-        }
+        if (drawn && _screenshotPath != null) WriteScreenshot(_screenshotPath);
         _script?.OnFrameEnded(drawn ? _renderer : null);
+    }
+
+    // A method of its own: the compiler makes a lambda's captures at the top of the method that holds it, and
+    // the frame's end must not pay for that on every frame.
+    private void WriteScreenshot(string path)
+    {
+        _screenshotPath = null;
+        UserFile.Write("screenshot", path, () => _renderer!.SavePng(path));
     }
 
     protected override void OnActivated(object sender, EventArgs args)

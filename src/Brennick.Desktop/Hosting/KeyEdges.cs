@@ -18,11 +18,11 @@ public sealed class KeyEdges
 
     public void Up(Keys key) => _down.Remove(key);
 
-    /// <summary>The keys pressed since the last call, in order.</summary>
-    public List<Keys> Take()
+    /// <summary>Moves the keys pressed since the last call, in order, into the caller's list (emptied first), which is kept from frame to frame.</summary>
+    public void Take(List<Keys> into)
     {
-        var taken = new List<Keys>(_pressed);
+        into.Clear();
+        into.AddRange(_pressed);
         _pressed.Clear();
-        return taken;
     }
 }

@@ -17,11 +17,17 @@ public sealed class PointerInput
     private Vector2 _last = new(float.NaN, float.NaN);
 
     /// <summary>Hands the events to the game in the order they happened; moves between two of them count as one.</summary>
-    public void Deliver(IEnumerable<MouseEvent> events, View view, PointerDispatcher input)
+    public void Deliver(ReadOnlySpan<MouseEvent> events, View view, PointerDispatcher input) => Deliver(events, view, input, releasesOnly: false);
+
+    /// <summary>While the game does not listen (in the background) only the end of a press already begun counts.</summary>
+    public void DeliverReleases(ReadOnlySpan<MouseEvent> events, View view, PointerDispatcher input) => Deliver(events, view, input, releasesOnly: true);
+
+    private void Deliver(ReadOnlySpan<MouseEvent> events, View view, PointerDispatcher input, bool releasesOnly)
     {
         Vector2? moved = null;
         foreach (var e in events)
         {
+            if (releasesOnly && e.Kind != MouseEventKind.Release) continue;
             var at = new Vector2(e.X, e.Y);
             if (e.Kind == MouseEventKind.Move)
             {
@@ -47,10 +53,6 @@ public sealed class PointerInput
         }
         Move(moved, view, input);
     }
-
-    /// <summary>While the game does not listen (in the background) only the end of a press already begun counts.</summary>
-    public void DeliverReleases(IEnumerable<MouseEvent> events, View view, PointerDispatcher input) =>
-        Deliver(events.Where(e => e.Kind == MouseEventKind.Release), view, input);
 
     /// <summary>The same from the mouse's state at this moment, as a change since the last poll.</summary>
     public void Poll(MouseState mouse, View view, PointerDispatcher input)

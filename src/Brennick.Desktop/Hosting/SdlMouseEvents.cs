@@ -46,14 +46,14 @@ public sealed class SdlMouseEvents : IDisposable
         }
     }
 
-    /// <summary>The events since the last call, oldest first.</summary>
-    public List<MouseEvent> Take()
+    /// <summary>Moves the events since the last call, oldest first, into the caller's list (emptied first), which is kept from frame to frame.</summary>
+    public void Take(List<MouseEvent> into)
     {
+        into.Clear();
         lock (_events)
         {
-            var taken = new List<MouseEvent>(_events);
+            into.AddRange(_events);
             _events.Clear();
-            return taken;
         }
     }
 

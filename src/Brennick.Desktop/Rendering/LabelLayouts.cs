@@ -41,7 +41,7 @@ public sealed class LabelLayouts(TextLayout.MeasureWidth measure)
         layout.ShrinkToFit = label.ShrinkToFit;
         layout.LineSpacing = label.LineSpacing;
         layout.Lines = FitLines(label, width, height);
-        layout.BlockHeight = layout.Lines.Sum(l => l.Size * label.LineSpacing);
+        layout.BlockHeight = BlockHeight(layout.Lines, label.LineSpacing);
         return layout;
     }
 
@@ -54,7 +54,7 @@ public sealed class LabelLayouts(TextLayout.MeasureWidth measure)
         for (var attempt = 0; attempt < 6; attempt++)
         {
             var widest = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
-            var tall = lines.Sum(l => l.Size * label.LineSpacing);
+            var tall = BlockHeight(lines, label.LineSpacing);
             var factor = 1f;
             if (!label.Wrap && widest > width) factor = width / widest;
             else if (label.Wrap && height > 0 && tall > height * 1.05f) factor = 0.9f;
@@ -63,5 +63,14 @@ public sealed class LabelLayouts(TextLayout.MeasureWidth measure)
             lines = TextLayout.Lay(label.Text, size, width, label.Wrap, measure);
         }
         return lines;
+    }
+
+    // A loop, not a lambda over the label: a captured parameter costs an allocation on every call, and every
+    // label is asked for its layout every frame. Summed in double, as the layouts always were.
+    private static float BlockHeight(List<LayoutLine> lines, float lineSpacing)
+    {
+        var total = 0.0;
+        foreach (var line in lines) total += line.Size * lineSpacing;
+        return (float)total;
     }
 }

@@ -21,8 +21,9 @@ public sealed class AwayForecast
 
     public static AwayForecast Begin() => Current = new AwayForecast();
 
-    /// <summary>Seconds after leaving at which each kind will be ready.</summary>
-    public IReadOnlyDictionary<ReadyKind, double> Due => _due;
+    /// <summary>Seconds after leaving at which each kind will be ready, in the order they were reported.</summary>
+    /// <remarks>The dictionary's own enumerator: read every background tick, it must not be boxed.</remarks>
+    public Dictionary<ReadyKind, double>.Enumerator GetEnumerator() => _due.GetEnumerator();
 
     public void ReadyIn(ReadyKind kind, double seconds) => _due[kind] = seconds;
 }

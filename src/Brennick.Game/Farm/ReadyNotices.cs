@@ -54,7 +54,7 @@ public sealed class ReadyNotices : Singleton1<ReadyNotices>
         var away = (Helper.GetUtcTime() - leftAt).TotalSeconds;
         // Beyond the credit's limit nothing more happens, however long the player stays away.
         var limit = OfflineManager.Instance.maxSec;
-        foreach (var (kind, due) in AwayForecast.Current.Due)
+        foreach (var (kind, due) in AwayForecast.Current)
         {
             if (due > away || due > limit || !_told.Add(kind)) continue;
             Platform.Services.Notifier.Notify(Text("NoticeTitle"), Text(BodyKey(kind)));

@@ -45,6 +45,14 @@ public sealed class AstarGrid
 
     public void SetType(int x, int y, AstarType type) => Nodes[x, y].astarType = type;
 
+    /// <summary>Gives every cell its passability afresh, keeping the cells.</summary>
+    public void Retype(Func<int, int, AstarType> type)
+    {
+        for (var x = 0; x < width; x++)
+            for (var y = 0; y < heigh; y++)
+                Nodes[x, y].astarType = type(x, y);
+    }
+
     public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < width && y < heigh;
 
     /// <summary>The route from the cell of one point to the cell of the other (points in cell units), start first; null when there is none.</summary>

@@ -20,17 +20,36 @@ public sealed class NavFloor : Node
     /// <summary>The scene whose obstacles count.</summary>
     public Node? sceneRoot;
 
+    // The cells are made with the floor and only retyped by a scan: the scans come during play, and the
+    // floor has thousands of cells.
     private AstarGrid? _grid;
     private Vector2 _origin;
     private readonly List<AstarNode> _cells = new();
     private readonly List<(Vector2 Min, Vector2 Max)> _blocked = new();
 
-    public bool IsScanned => _grid != null;
+    public bool IsScanned { get; private set; }
+
+    protected override void OnCreate()
+    {
+        if (Bounds() is var (columns, rows, _)) _grid = new AstarGrid(columns, rows, static (_, _) => AstarType.Stop);
+    }
 
     /// <summary>Builds the walkable grid afresh from the obstacles active in the scene now.</summary>
     public void Rescan()
     {
-        if (areas.Count == 0) return;
+        if (Bounds() is not var (columns, rows, origin)) return;
+        _origin = origin;
+        _blocked.Clear();
+        CollectObstacles(sceneRoot ?? Parent ?? this);
+        if (_grid is { } grid && grid.width == columns && grid.heigh == rows) grid.Retype(CellType);
+        else _grid = new AstarGrid(columns, rows, CellType);
+        IsScanned = true;
+    }
+
+    /// <summary>The grid's columns and rows over the areas, and its corner; null without areas.</summary>
+    private (int Columns, int Rows, Vector2 Origin)? Bounds()
+    {
+        if (areas.Count == 0) return null;
         var min = areas[0].Min;
         var max = areas[0].Max;
         foreach (var (a, b) in areas)
@@ -38,21 +57,29 @@ public sealed class NavFloor : Node
             min = Vector2.Min(min, a);
             max = Vector2.Max(max, b);
         }
-        _origin = min;
-        _blocked.Clear();
-        foreach (var node in (sceneRoot ?? Parent ?? this).Descendants())
-        {
-            if (node is not NavObstacle obstacle || !obstacle.ActiveInHierarchy) continue;
-            var (a, b) = obstacle.Footprint;
-            _blocked.Add((a - new Vector2(clearance), b + new Vector2(clearance)));
-        }
-        var columns = (int)MathF.Ceiling((max.X - min.X) / cellSize);
-        var rows = (int)MathF.Ceiling((max.Y - min.Y) / cellSize);
-        _grid = new AstarGrid(columns, rows, (x, y) => Free(CellCentre(x, y)) ? AstarType.Walk : AstarType.Stop);
+        return ((int)MathF.Ceiling((max.X - min.X) / cellSize), (int)MathF.Ceiling((max.Y - min.Y) / cellSize), min);
     }
 
+    // A walk by index rather than through Descendants(), whose nested iterators cost an object per node.
+    private void CollectObstacles(Node node)
+    {
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (c is NavObstacle obstacle && obstacle.ActiveInHierarchy)
+            {
+                var (a, b) = obstacle.Footprint;
+                _blocked.Add((a - new Vector2(clearance), b + new Vector2(clearance)));
+            }
+            CollectObstacles(c);
+        }
+    }
+
+    private AstarType CellType(int x, int y) => Free(CellCentre(x, y)) ? AstarType.Walk : AstarType.Stop;
+
     /// <summary>Whether a walker may stand on the point.</summary>
-    public bool IsWalkable(Vector2 point) => _grid != null && TryCell(point, out var x, out var y) && _grid.Nodes[x, y].astarType == AstarType.Walk;
+    public bool IsWalkable(Vector2 point) => IsScanned && TryCell(point, out var x, out var y) && _grid!.Nodes[x, y].astarType == AstarType.Walk;
 
     /// <summary>
     /// The points to walk through from one point to another, the first after the start and the last the goal.
@@ -62,8 +89,8 @@ public sealed class NavFloor : Node
     public bool FindRoute(Vector2 from, Vector2 to, List<Vector2> route)
     {
         route.Clear();
-        if (_grid == null || !NearestWalkable(from, out var startCell) || !NearestWalkable(to, out var endCell)) return false;
-        if (!_grid.FinPath(startCell, endCell, _cells)) return false;
+        if (!IsScanned || !NearestWalkable(from, out var startCell) || !NearestWalkable(to, out var endCell)) return false;
+        if (!_grid!.FinPath(startCell, endCell, _cells)) return false;
         var goal = IsWalkable(to) ? to : CellCentre(_cells[^1].X, _cells[^1].y);
         // Walk the cells in order, turning only at the last cell still in a straight line from the last turn.
         var anchor = from;
