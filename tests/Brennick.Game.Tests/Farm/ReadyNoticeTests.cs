@@ -49,6 +49,20 @@ public sealed class ReadyNoticeTests
     }
 
     [Fact]
+    public void Looking_in_while_away_costs_nothing_until_something_is_ready()
+    {
+        using var game = PlantedGame();
+        game.GoToBackground();
+        game.StayAway(1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var look = 0; look < 50; look++) game.StayAway(0.2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(game.Notifier.Sent);
+        game.ComeBack();
+    }
+
+    [Fact]
     public void The_journey_home_is_told_when_it_ends_and_nothing_beyond_the_two_hours_credited()
     {
         using var game = Travel.TravelTests.PackedGame();

@@ -125,4 +125,36 @@ public sealed class NavFloorTests
         Assert.True(agent.ReachedEnd);
         Assert.Equal(goal.Position2, walker.Position2);
     }
+
+    [Fact]
+    public void Scans_during_play_retype_the_cells_made_with_the_floor_and_route_as_a_fresh_floor_does()
+    {
+        using var world = new CoreWorld();
+        NavFloor Floor(float tableX, out Node table)
+        {
+            var room = world.Runtime.WorldRoot.Add(new Node("Room"));
+            var floor = room.Add(new NavFloor { areas = [(new Vector2(0, 0), new Vector2(10, 6))] });
+            table = room.Add(new Node("Table") { Position2 = new Vector2(tableX, 3) });
+            table.Add(new NavObstacle(new Vector2(2, 4)));
+            return floor;
+        }
+        var fresh = Floor(3, out _);
+        fresh.Rescan();
+        var played = Floor(5, out var table);
+
+        // The floor's 1,500 cells would be some 80 KB.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        played.Rescan();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+        Assert.False(played.IsWalkable(new Vector2(5, 3)));
+
+        table.Position2 = new Vector2(3, 3);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        played.Rescan();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1024);
+
+        Assert.True(played.IsWalkable(new Vector2(5, 3)));
+        foreach (var (from, to) in new[] { (new Vector2(1, 3), new Vector2(9, 3)), (new Vector2(9, 0.5f), new Vector2(0.5f, 5.5f)), (new Vector2(5, 1), new Vector2(1, 5)) })
+            Assert.Equal(Route(fresh, from, to), Route(played, from, to));
+    }
 }
