@@ -96,6 +96,9 @@ public static class ShopSceneBuilder
         });
         manager.CatMove = guests.Add(Cat(art, guests, manager.navigation));
         manager.PeopleList = [PoolType.Guest_Beer, PoolType.Guest_Tu];
+        // A customer's bubble finds its flower's picture by name in this folder: its index is read with the
+        // scene rather than in the frame the first customer walks in.
+        art.Store.LoadPictures(Pictures.Flower);
         return new ShopScene(flowerPots, bouquetPots, level3, level4, level5);
     }
 
