@@ -26,7 +26,8 @@ public sealed class FontBook : ITextMeasurer, IDisposable
     public FontBook(string? latinPath = null, string? cjkPath = null, bool cjkAtOnce = false)
     {
         var loaded = new List<string>();
-        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 });
+        // A page of this size holds what a whole visit of the game writes, even in Japanese; another comes when one fills.
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 512, TextureHeight = 512 });
         var latin = Choose(latinPath, DefaultLatin, (path, data) => TryAdd(system, path, data));
         if (latin is { } first)
         {
