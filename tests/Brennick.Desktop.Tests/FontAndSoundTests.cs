@@ -1,5 +1,6 @@
 using Brennick.Desktop.Platform;
 using Brennick.Desktop.Rendering;
+using Brennick.Engine.Core;
 using Brennick.Engine.Resources;
 
 namespace Brennick.Desktop.Tests;
@@ -75,5 +76,68 @@ public class FontAndSoundTests
         audio.StopMusic();
         Assert.Null(audio.CurrentMusic);
         (audio as IDisposable)?.Dispose();
+    }
+
+    [Theory]
+    [InlineData("Eight", "8-bit")]
+    [InlineData("Words", "not a RIFF WAVE file")]
+    [InlineData("Missing", "no sound named Missing")]
+    public void MusicThatCannotBePlayedIsLoggedAndSilent(string name, string logged)
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("Sounds"));
+        File.WriteAllBytes(dir.File("Sounds/Eight.wav"), WaveBytes.Riff(WaveBytes.Format(1, 22050, bits: 8), ("data", WaveBytes.Counting(100))));
+        File.WriteAllText(dir.File("Sounds/Words.wav"), "no sound here");
+        var lines = new List<string>();
+        void Sink(string line) { lock (lines) lines.Add(line); }
+        Log.AddSink(Sink);
+        try
+        {
+            var audio = MonoGameAudio.Create(new ResourceStore(dir.Path));
+            audio.PlayMusic(name);
+            Assert.Null(audio.CurrentMusic);
+            (audio as IDisposable)?.Dispose();
+        }
+        finally
+        {
+            Log.RemoveSink(Sink);
+        }
+        lock (lines) Assert.Contains(lines, l => l.Contains(name) && l.Contains(logged));
+    }
+
+    [Fact]
+    public void ATuneKeepsItsFileOpenOnlyWhilePlaying()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("Sounds"));
+        var tune = WaveBytes.Riff(WaveBytes.Format(2, 44100), ("data", new byte[44100 * 4]));
+        foreach (var name in new[] { "One", "Two" }) File.WriteAllBytes(dir.File($"Sounds/{name}.wav"), tune);
+        bool Open(string name)
+        {
+            try
+            {
+                // An exclusive open fails while the player holds the file.
+                using (new FileStream(dir.File($"Sounds/{name}.wav"), FileMode.Open, FileAccess.Read, FileShare.None)) return false;
+            }
+            catch (IOException)
+            {
+                return true;
+            }
+        }
+
+        var audio = MonoGameAudio.Create(new ResourceStore(dir.Path));
+        Assert.True(audio.Available, "the tests run with the null sound driver, which is a device");
+        audio.PlayMusic("One");
+        Assert.Equal("One", audio.CurrentMusic);
+        Assert.True(Open("One"));
+        audio.PlayMusic("Two", loop: false);
+        Assert.Equal("Two", audio.CurrentMusic);
+        Assert.False(Open("One"));
+        Assert.True(Open("Two"));
+        audio.StopMusic();
+        Assert.False(Open("Two"));
+        audio.PlayMusic("One");
+        (audio as IDisposable)?.Dispose();
+        Assert.False(Open("One"));
     }
 }

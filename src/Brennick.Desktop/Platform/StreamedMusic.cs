@@ -22,7 +22,7 @@ internal sealed class StreamedMusic : IDisposable
         _feed = feed;
         var wave = feed.Wave;
         _instance = new DynamicSoundEffectInstance(wave.SampleRate, wave.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
-        _piece = new byte[Math.Max(1, wave.SampleRate / 4) * wave.BlockAlign];
+        _piece = new byte[wave.SampleRate / 4 * wave.BlockAlign];
         // Raised from FrameworkDispatcher.Update, which the game's own tick calls: the game thread, between frames.
         _instance.BufferNeeded += (_, _) => OnBufferNeeded();
     }
@@ -78,8 +78,12 @@ internal sealed class StreamedMusic : IDisposable
 
     public void Dispose()
     {
-        _instance.Stop();
-        _instance.Dispose();
+        // At quit the framework shuts its sound down, and its instances with it, before the host lets go of the player.
+        if (!_instance.IsDisposed)
+        {
+            _instance.Stop();
+            _instance.Dispose();
+        }
         _feed.Dispose();
     }
 }
