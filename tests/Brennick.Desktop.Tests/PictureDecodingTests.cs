@@ -22,7 +22,7 @@ public class PictureDecodingTests
         var expected = rows.Finish();
 
         Assert.Equal((expected.Width, expected.Height, expected.IsOpaque), (read.Width, read.Height, read.IsOpaque));
-        Assert.True(expected.Pixels.AsSpan().SequenceEqual(read.Pixels), "the pixels differ");
+        Assert.True(expected.Data.SequenceEqual(read.Data), "the pixels differ");
     }
 
     [Fact]

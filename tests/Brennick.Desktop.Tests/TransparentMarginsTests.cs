@@ -36,6 +36,8 @@ public class TransparentMarginsTests
         { 300, 200, [new Rectangle(250, 150, 50, 50)] },
         { 320, 480, [new Rectangle(5, 5, 3, 3), new Rectangle(200, 90, 4, 4), new Rectangle(100, 400, 6, 2), new Rectangle(310, 470, 10, 10)] },
         { 300, 200, [new Rectangle(63, 31, 2, 2)] },
+        // A full-frame layer whose kept part is large enough to go into a used array.
+        { 1080, 1920, [new Rectangle(0, 600, 1080, 90), new Rectangle(40, 1700, 30, 30)] },
     };
 
     [Theory]
@@ -43,10 +45,12 @@ public class TransparentMarginsTests
     public void ALayerThatPaintsLittleKeepsEveryPixelItPaints(int width, int height, Rectangle[] painted)
     {
         var layer = Layer(width, height, painted);
+        // Arrays handed back by earlier pictures hold their pixels still: none of it may show through.
+        for (var size = 1 << 17; size <= 1 << 20; size *= 2) PixelBuffers.Return(Enumerable.Repeat((byte)0xEE, size).ToArray());
         var trimmed = TransparentMargins.Trim(layer);
 
-        Assert.True(trimmed.Pixels.Length < layer.Pixels.Length / 2, "little of it is kept");
-        Assert.Equal(layer.Pixels, Reassembled(trimmed));
+        Assert.True(trimmed.ByteCount < layer.ByteCount / 2, "little of it is kept");
+        Assert.Equal(layer.Data.ToArray(), Reassembled(trimmed));
     }
 
     [Fact]

@@ -302,6 +302,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private void ReturnStartGarbage()
     {
         _startGarbageReturned = true;
+        PixelBuffers.Release();
         var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var clock = Stopwatch.StartNew();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -45,7 +45,8 @@ public sealed class GameSession : IDisposable
         var language = options.Language != null ? SystemLanguage.FromCode(options.Language)!.Value : SystemLanguage.FromEnvironment();
         Fonts = new FontBook(
             options.FontLatin ?? NonEmpty(settings.GetString(FontLatinKey)),
-            options.FontCjk ?? NonEmpty(settings.GetString(FontCjkKey)));
+            options.FontCjk ?? NonEmpty(settings.GetString(FontCjkKey)),
+            cjkAtOnce: language is DeviceLanguage.Chinese or DeviceLanguage.ChineseSimplified or DeviceLanguage.ChineseTraditional or DeviceLanguage.Japanese);
         var web = new HttpWebClient(() => Runtime);
         var audio = windowed ? MonoGameAudio.Create(resources) : new SilentAudio();
         WallClock = new OffsetWallClock();

@@ -5,12 +5,15 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Brennick.Desktop.Platform;
 
-/// <summary>One looping music player and one effect player, each cutting off what it played before.</summary>
+/// <summary>
+/// One music player and one effect player, each cutting off what it played before. Effects are small and kept
+/// once loaded; music is played from its file as it plays.
+/// </summary>
 public sealed class MonoGameAudio : IAudio, IDisposable
 {
     private readonly ResourceStore _resources;
     private readonly Dictionary<string, SoundEffect?> _clips = new(StringComparer.Ordinal);
-    private SoundEffectInstance? _music;
+    private StreamedMusic? _music;
     private SoundEffectInstance? _effect;
     private float _musicVolume = 1f;
     private float _effectVolume = 1f;
@@ -60,18 +63,12 @@ public sealed class MonoGameAudio : IAudio, IDisposable
     {
         // Asking again for the same tune starts it from the beginning, as a fresh play does.
         StopMusic();
-        var sound = Clip(clip);
-        if (sound == null) return;
-        _music = sound.CreateInstance();
-        _music.IsLooped = loop;
-        _music.Volume = _musicVolume;
-        _music.Play();
-        CurrentMusic = clip;
+        _music = Open(clip, path => StreamedMusic.Play(clip, path, loop, _musicVolume));
+        if (_music != null) CurrentMusic = clip;
     }
 
     public void StopMusic()
     {
-        _music?.Stop();
         _music?.Dispose();
         _music = null;
         CurrentMusic = null;
@@ -91,23 +88,32 @@ public sealed class MonoGameAudio : IAudio, IDisposable
     private SoundEffect? Clip(string name)
     {
         if (_clips.TryGetValue(name, out var known)) return known;
-        SoundEffect? sound = null;
-        var path = _resources.SoundPath(name);
-        if (path == null) Log.Line($"no sound named {name}");
-        else
-        {
-            try
-            {
-                sound = SoundEffect.FromFile(path);
-            }
-            catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or NotSupportedException)
-            {
-                Log.Line($"sound {name} unreadable: {e.Message}");
-            }
-        }
+        var sound = Open(name, SoundEffect.FromFile);
         _clips[name] = sound;
         return sound;
     }
+
+    /// <summary>Opens a sound by name; a missing or unplayable file is logged and gives nothing.</summary>
+    private T? Open<T>(string name, Func<string, T> open) where T : class
+    {
+        var path = _resources.SoundPath(name);
+        if (path == null)
+        {
+            Log.Line($"no sound named {name}");
+            return null;
+        }
+        try
+        {
+            return open(path);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or NotSupportedException or UnauthorizedAccessException)
+        {
+            Unreadable(name, e);
+            return null;
+        }
+    }
+
+    internal static void Unreadable(string name, Exception e) => Log.Line($"sound {name} unreadable: {e.Message}");
 
     public void Dispose()
     {

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using static Brennick.Desktop.Rendering.FontTables;
 
 namespace Brennick.Desktop.Rendering;
 
@@ -12,7 +12,7 @@ public static class FontFileCheck
     private const uint HeadMagic = 0x5F0F3CF5;
 
     /// <summary>What makes the bytes unusable as a font, or null when they are usable.</summary>
-    public static string? Problem(byte[] data)
+    public static string? Problem(ReadOnlySpan<byte> data)
     {
         if (data.Length < 12) return data.Length == 0 ? "the file is empty" : "the file is too short to be a font";
         var kind = U32(data, 0);
@@ -24,7 +24,7 @@ public static class FontFileCheck
         for (var i = 0; i < count; i++)
         {
             var record = 12 + i * 16;
-            var tag = System.Text.Encoding.ASCII.GetString(data, record, 4);
+            var tag = System.Text.Encoding.ASCII.GetString(data.Slice(record, 4));
             long offset = U32(data, record + 8), length = U32(data, record + 12);
             if (offset + length > data.Length) return $"its '{tag.TrimEnd()}' table runs past the end of the file (cut off?)";
             tables[tag] = ((int)offset, (int)length);
@@ -39,7 +39,7 @@ public static class FontFileCheck
                ?? CharacterMap(data, tables["cmap"]);
     }
 
-    private static string? Head(byte[] data, (int Offset, int Length) head, out bool longLoca)
+    private static string? Head(ReadOnlySpan<byte> data, (int Offset, int Length) head, out bool longLoca)
     {
         longLoca = false;
         if (head.Length < 54 || U32(data, head.Offset + 12) != HeadMagic) return "its 'head' table is damaged";
@@ -50,7 +50,7 @@ public static class FontFileCheck
         return null;
     }
 
-    private static string? Glyphs(byte[] data, Dictionary<string, (int Offset, int Length)> tables, bool longLoca, out int glyphs)
+    private static string? Glyphs(ReadOnlySpan<byte> data, Dictionary<string, (int Offset, int Length)> tables, bool longLoca, out int glyphs)
     {
         var maxp = tables["maxp"];
         glyphs = maxp.Length >= 6 ? U16(data, maxp.Offset + 4) : 0;
@@ -69,7 +69,7 @@ public static class FontFileCheck
         return null;
     }
 
-    private static string? Metrics(byte[] data, (int Offset, int Length) hhea, (int Offset, int Length) hmtx, int glyphs)
+    private static string? Metrics(ReadOnlySpan<byte> data, (int Offset, int Length) hhea, (int Offset, int Length) hmtx, int glyphs)
     {
         if (hhea.Length < 36) return "its 'hhea' table is damaged";
         var metrics = U16(data, hhea.Offset + 34);
@@ -78,7 +78,7 @@ public static class FontFileCheck
     }
 
     // The rasteriser maps characters through a Unicode subtable (platform 0, or platform 3 with encoding 1 or 10).
-    private static string? CharacterMap(byte[] data, (int Offset, int Length) cmap)
+    private static string? CharacterMap(ReadOnlySpan<byte> data, (int Offset, int Length) cmap)
     {
         if (cmap.Length < 4) return "its 'cmap' table is damaged";
         var count = U16(data, cmap.Offset + 2);
@@ -113,7 +113,4 @@ public static class FontFileCheck
         }
         return unicode == 0 ? "it maps no Unicode characters" : null;
     }
-
-    private static ushort U16(byte[] data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data.AsSpan(at, 2));
-    private static uint U32(byte[] data, int at) => BinaryPrimitives.ReadUInt32BigEndian(data.AsSpan(at, 4));
 }

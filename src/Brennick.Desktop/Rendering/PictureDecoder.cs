@@ -9,12 +9,15 @@ namespace Brennick.Desktop.Rendering;
 
 /// <summary>
 /// A picture decoded for upload: premultiplied RGBA at the size it is drawn, and whether it is wholly opaque.
-/// The pixels may hold only pieces of it (<see cref="Pieces"/>), everything else being fully transparent.
+/// The pixels may hold only pieces of it (<see cref="Pieces"/>), everything else being fully transparent. The
+/// array may be longer than the pixels (<see cref="PixelBuffers"/>): <see cref="Data"/> is what they are.
 /// </summary>
 public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool IsOpaque)
 {
     /// <summary>The size of the texture the pixels make.</summary>
     public Point TextureSize { get; init; } = new(Width, Height);
+    public int ByteCount => TextureSize.X * TextureSize.Y * 4;
+    public ReadOnlySpan<byte> Data => Pixels.AsSpan(0, ByteCount);
     /// <summary>The pieces of the picture the pixels hold; the whole picture unless trimmed.</summary>
     public PicturePiece[] Pieces { get; init; } = [new(new Rectangle(0, 0, Width, Height), Point.Zero)];
 }

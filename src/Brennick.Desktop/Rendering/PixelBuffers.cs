@@ -1,40 +1,58 @@
+using System.Numerics;
+
 namespace Brennick.Desktop.Rendering;
 
 /// <summary>
-/// Pixel arrays handed back once their picture is on the card, for the next picture of the same size: most large
-/// pictures are full-frame ones of one size, and each new array of that size would be garbage that only a full
-/// collection frees. Two full-frame pictures' worth are kept at most.
+/// Large pixel arrays handed back once their picture is on the card, for the next picture that fits: a start
+/// decodes a hundred pictures, and each new large array would be garbage that only a full collection frees, so
+/// the collector would hold the whole start's pictures at once. Arrays come in powers of two, so that one serves
+/// pictures of many sizes; small ones are left to the collector, which frees them cheaply.
 /// </summary>
 public static class PixelBuffers
 {
-    private const long MostKept = 4L << 20;
+    // As much as a start has on its way to the card at once: what workers decode and what waits for upload.
+    private const long MostKept = 8L << 20;
+    private const int SmallestKept = 1 << 17;
     private static readonly Dictionary<int, Stack<byte[]>> Free = new();
     private static readonly object Gate = new();
     private static long _kept;
 
-    /// <summary>An array of exactly this length, whose contents are whatever they were.</summary>
+    /// <summary>An array of at least this length, whose contents are whatever they were.</summary>
     public static byte[] Rent(int length)
     {
+        if (length <= SmallestKept / 2) return GC.AllocateUninitializedArray<byte>(length);
+        var size = (int)BitOperations.RoundUpToPowerOf2((uint)length);
         lock (Gate)
         {
-            if (Free.TryGetValue(length, out var stack) && stack.TryPop(out var array))
+            if (Free.TryGetValue(size, out var stack) && stack.TryPop(out var array))
             {
-                _kept -= length;
+                _kept -= size;
                 return array;
             }
         }
-        return new byte[length];
+        return GC.AllocateUninitializedArray<byte>(size);
     }
 
     /// <summary>Takes back an array that nothing uses any more.</summary>
     public static void Return(byte[] array)
     {
+        if (array.Length < SmallestKept || !BitOperations.IsPow2(array.Length)) return;
         lock (Gate)
         {
             if (_kept + array.Length > MostKept) return;
             if (!Free.TryGetValue(array.Length, out var stack)) Free[array.Length] = stack = new Stack<byte[]>();
             stack.Push(array);
             _kept += array.Length;
+        }
+    }
+
+    /// <summary>Lets go of every array kept, once no more pictures are on their way.</summary>
+    public static void Release()
+    {
+        lock (Gate)
+        {
+            Free.Clear();
+            _kept = 0;
         }
     }
 }

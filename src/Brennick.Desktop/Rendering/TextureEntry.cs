@@ -69,7 +69,7 @@ public sealed class TextureEntry : IDisposable
             return;
         }
         var texture = new Texture2D(device, picture.TextureSize.X, picture.TextureSize.Y);
-        texture.SetData(picture.Pixels);
+        texture.SetData(picture.Pixels, 0, picture.ByteCount);
         PixelBuffers.Return(picture.Pixels);
         Texture = texture;
     }

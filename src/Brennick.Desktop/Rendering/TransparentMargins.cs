@@ -50,7 +50,9 @@ public static class TransparentMargins
             rowHeight = Math.Max(rowHeight, copied.Height);
         }
         var textureHeight = y + rowHeight;
-        var pixels = new byte[width * textureHeight * 4];
+        var pixels = PixelBuffers.Rent(width * textureHeight * 4);
+        // What no piece covers must be transparent, whatever the array held before.
+        Array.Clear(pixels, 0, width * textureHeight * 4);
         var pieces = new List<PicturePiece>(places.Count);
         foreach (var (area, copied, to) in places)
         {
