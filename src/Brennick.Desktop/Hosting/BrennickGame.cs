@@ -42,7 +42,6 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     private WindowPlacement _placement;
     private volatile bool _screenModeDue;
     private bool _fullScreen;
-    private bool _startGarbageReturned;
     internal long FramesDrawn { get; private set; }
 
     // Before the first window exists: the window system reads its class when the video layer starts.
@@ -290,19 +289,18 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         EndFrame(drawn: true);
         base.Draw(gameTime);
         FramesDrawn++;
-        if (!_startGarbageReturned && !_textures.Fetching) ReturnStartGarbage();
+        if (_textures.TakeSettled()) ReturnStartGarbage();
         if (FramesDrawn == 1) Log.Line("first frame drawn");
     }
 
     /// <summary>
     /// A start reads every table and decodes a hundred pictures, which leaves the collector holding far more
-    /// memory than the game then uses; once the last picture is on the card, one thorough collection hands it
-    /// back to the system. The screen is still at that point, so the pause is not seen.
+    /// memory than the game then uses; once the last picture fetched ahead is on the card (on the title, and
+    /// again under the loading cover), one thorough collection hands it back to the system. The screen is still
+    /// at those points, so the pause is not seen.
     /// </summary>
     private void ReturnStartGarbage()
     {
-        _startGarbageReturned = true;
-        PixelBuffers.Release();
         var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var clock = Stopwatch.StartNew();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -60,6 +60,7 @@ public sealed class SceneRenderer : IDisposable
         var pp = _device.PresentationParameters;
         View = View.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
         _textures.FollowScale(View.Scale);
+        _textures.ReleaseUnused(runtime);
         var list = _next;
         list.Clear();
         var frame = View.Frame;

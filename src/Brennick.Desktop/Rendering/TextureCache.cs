@@ -19,6 +19,13 @@ public sealed class TextureCache : IDisposable
     private readonly PictureDecoder _decoder = new();
     private readonly Dictionary<string, TextureEntry> _entries = new(StringComparer.Ordinal);
     private readonly Queue<TextureEntry> _fetched = new();
+    private const long SmallestReleased = 256 * 1024;
+    private readonly HashSet<string> _inUse = new(StringComparer.Ordinal);
+    private readonly List<string> _unused = new();
+    private int _destroyedSeen;
+    private long _releaseDue;
+    private bool _switchedOffWaiting;
+    private bool _prefetching;
 
     public TextureCache(float viewScale) => Reduction = ReductionFor(viewScale);
 
@@ -60,22 +67,69 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Starts decoding the pictures a scene may show soon: what the canvas shows now, topmost first, then the
-    /// world objects that are switched on, then the rest of the canvas (panels open at a tap), then the world
-    /// objects switched off (a shop's furnishings of a higher level, a season to come), whose large layers
-    /// would otherwise be decoded while a frame waits.
+    /// world objects that are switched on, then the rest of the canvas (panels open at a tap). The world objects
+    /// switched off (a shop's furnishings of a higher level, a season to come), whose large layers would otherwise
+    /// be decoded while a frame waits, follow once the scene first loses nodes (the title giving way to the main
+    /// screen): by then what can never show again, such as a home's past levels, is gone, and none of them is
+    /// needed under the title.
     /// </summary>
     public void Prefetch(Runtime runtime)
     {
         var canvas = runtime.UiRoot.Descendants().Reverse().ToList();
-        var world = runtime.WorldRoot.Descendants().ToList();
         foreach (var node in canvas)
             if (node is Picture { Sprite: { } s } && node.ActiveInHierarchy) Fetch(s, urgent: false);
-        foreach (var node in world)
+        foreach (var node in runtime.WorldRoot.Descendants())
             if (node is SpriteNode { Sprite: { } s } && node.ActiveInHierarchy) Fetch(s, urgent: false);
         foreach (var node in canvas)
             if (node is Picture { Sprite: { } s }) Fetch(s, urgent: false);
-        foreach (var node in world)
+        _switchedOffWaiting = true;
+        _prefetching = true;
+    }
+
+    private void PrefetchSwitchedOff(Runtime runtime)
+    {
+        _switchedOffWaiting = false;
+        foreach (var node in runtime.WorldRoot.Descendants())
             if (node is SpriteNode { Sprite: { } s }) Fetch(s, urgent: false);
+        _prefetching = true;
+    }
+
+    /// <summary>
+    /// Main thread, before a frame is recorded: a while after nodes were destroyed, the large pictures no node
+    /// refers to any more (a title screen gone, a home level left behind) leave the card. A picture shown again
+    /// later is fetched again. Small ones stay, as the frames of an animation take turns on one node. The while
+    /// keeps the work out of the frame that changed the scene, which has enough to do.
+    /// </summary>
+    public void ReleaseUnused(Runtime runtime)
+    {
+        if (runtime.NodesDestroyed != _destroyedSeen)
+        {
+            _destroyedSeen = runtime.NodesDestroyed;
+            _releaseDue = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 2;
+            return;
+        }
+        if (_releaseDue == 0 || Stopwatch.GetTimestamp() < _releaseDue) return;
+        _releaseDue = 0;
+        _inUse.Clear();
+        Collect(runtime.UiRoot);
+        Collect(runtime.WorldRoot);
+        _unused.Clear();
+        foreach (var (path, entry) in _entries)
+            if (entry.IsReady && (long)entry.Width * entry.Height * 4 >= SmallestReleased && !_inUse.Contains(path)) _unused.Add(path);
+        foreach (var path in _unused)
+        {
+            _entries[path].Dispose();
+            _entries.Remove(path);
+        }
+        if (_switchedOffWaiting) PrefetchSwitchedOff(runtime);
+    }
+
+    private void Collect(Node node)
+    {
+        if (node is Picture { Sprite: { } picture }) _inUse.Add(picture.FilePath);
+        else if (node is SpriteNode { Sprite: { } sprite }) _inUse.Add(sprite.FilePath);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     /// <summary>Main thread, between frames: hands decoded pictures to the card while the budget lasts.</summary>
@@ -90,10 +144,17 @@ public sealed class TextureCache : IDisposable
             next.Upload(device);
             _fetched.Dequeue();
         }
+        // Nothing more is on its way: the arrays kept for pictures to come are let go.
+        if (_fetched.Count == 0) PixelBuffers.Release();
     }
 
-    /// <summary>True while pictures fetched ahead are still on their way to the card.</summary>
-    public bool Fetching => _fetched.Count > 0;
+    /// <summary>True once each time the pictures of a prefetch have all reached the card.</summary>
+    public bool TakeSettled()
+    {
+        if (!_prefetching || _fetched.Count > 0) return false;
+        _prefetching = false;
+        return true;
+    }
 
     /// <summary>How many pictures are on the card and what they take there.</summary>
     public string Report()

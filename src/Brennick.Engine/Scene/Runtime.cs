@@ -250,9 +250,13 @@ public sealed class Runtime
         node.OnDisabled();
     }
 
+    /// <summary>How many nodes have been destroyed so far: what may hold on to things nodes use can look again when it changes.</summary>
+    public int NodesDestroyed { get; private set; }
+
     internal void NodeDestroyed(Node node, bool wasActive)
     {
         _updatesStale = true;
+        NodesDestroyed++;
         foreach (var c in node.Children.ToArray()) NodeDestroyed(c, wasActive);
         Tweens.KillFor(node);
         if (node.WasActive)

@@ -25,7 +25,8 @@ public static class TitleBuilder
         title.Add(UiKit.TextButton(art, "StartButton", "btn_long_green", "StartBtn", 460, 150, Palette.SageDeep,
             "UIManager.OnStart", () =>
             {
-                title.SetActive(false);
+                // The title is shown once a run; a scene built again brings its own.
+                title.Destroy();
                 ui.OnStart();
             }).PlaceAt(540, 1500));
         title.Add(UiKit.Localized("UserAgreement", "UserAgreement", 34, 360, 60, Palette.Ink).PlaceAt(330, 1800))

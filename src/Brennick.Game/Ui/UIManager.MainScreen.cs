@@ -90,10 +90,12 @@ public sealed partial class UIManager
     {
         if (Loading != null)
         {
-            // The cover stops taking touches at once and only its picture lingers for the fade.
+            // The cover stops taking touches at once and only its picture lingers for the fade. It is shown once
+            // a start, so it goes for good, and its full-frame picture with it.
             var cover = Loading;
+            Loading = null;
             cover.Touchable = false;
-            cover.TweenFade(0f, LoadingFadeSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => cover.SetActive(false));
+            cover.TweenFade(0f, LoadingFadeSeconds).SetEase(Ease.Linear).SetUnscaled().OnComplete(cover.Destroy);
         }
         if (PlayerData.isFirst)
         {
@@ -189,9 +191,13 @@ public sealed partial class UIManager
 
     public void ChangeLevel()
     {
-        foreach (var decoration in AllLevel) decoration.SetActive(false);
         var index = PlayerData.level - 2;
-        if (index >= 0 && index < AllLevel.Count) AllLevel[index].SetActive(true);
+        for (var i = 0; i < AllLevel.Count; i++)
+        {
+            AllLevel[i].SetActive(i == index);
+            // A home never goes back down a level: the street pictures of the levels below are not needed again.
+            if (i < index) AllLevel[i].Destroy();
+        }
     }
 
     public void ShowTip(string text) => tipPanel?.Show(text);

@@ -81,7 +81,8 @@ public sealed class MarketTests
         Assert.Equal(3, PlayerData.level);
         Assert.Equal(50000 - home.sellPrice, PlayerData.coin);
         Assert.True(game.Ui.AllLevel[1].ActiveSelf);
-        Assert.False(game.Ui.AllLevel[0].ActiveSelf);
+        // Homes never go back down: the street picture of the level left behind is gone for good.
+        Assert.True(game.Ui.AllLevel[0].IsDestroyed);
         Assert.Equal(MarketType.PanelExpand, Market.marketType);
         Assert.All(Market.m_HomeDataList, h => Assert.Equal(3, h.level));
         Assert.Contains("mission:Home3", game.Analytics.Events);

@@ -15,7 +15,8 @@ public sealed class MainScreenTests
         Assert.True(game.ShowsText("Brennick"));
         game.StartGame();
 
-        Assert.False(game.Find<VisibilityGroup>("Canvas/Title").ActiveSelf);
+        // Shown once a run, the title goes for good, and its pictures with it.
+        Assert.Null(game.Runtime.UiRoot.Find("Canvas/Title"));
         Assert.Equal("500", game.TextAt("Canvas/Hud/CoinBar/Text"));
         Assert.Equal("2", game.TextAt("Canvas/Hud/SpCoinBar/Text"));
         Assert.True(game.Ui.isInit);
@@ -46,7 +47,7 @@ public sealed class MainScreenTests
         Assert.Equal(0, game.SettingsOnDisk().GetInt("firstT"));
 
         game.Wait(0.6);
-        Assert.False(cover.ActiveSelf);
+        Assert.True(cover.IsDestroyed, "the cover is shown once a start and goes for good");
         Assert.False(PlayerData.isFirst);
         Assert.Equal(1, game.SettingsOnDisk().GetInt("firstT"));
     }
