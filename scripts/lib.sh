@@ -7,9 +7,10 @@ PLAY_DIR="$REPO/src/Brennick.Desktop/bin/play"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 # The window and its text: OpenGL through Mesa (software rendering works too), the X libraries the bundled
-# SDL opens at run time, sound through OpenAL and ALSA, and the two fonts the game draws its text with.
+# SDL opens at run time, sound through OpenAL and ALSA, and the two fonts the game draws its text with; and
+# clang with zlib's headers, which link the program when it is published compiled ahead to machine code.
 PLAY_PACKAGES=(fonts-dejavu-core fonts-droid-fallback libgl1 libgl1-mesa-dri libglx-mesa0 libegl1
-  libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxss1 libxinerama1 libopenal1 libasound2)
+  libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxss1 libxinerama1 libopenal1 libasound2 clang zlib1g-dev)
 # scripts/install checks its menu entry and software-centre description with these.
 DESKTOP_CHECK_PACKAGES=(desktop-file-utils appstream)
 # The desktop tests run the window on a virtual display, click into it and read its properties, check an install,

@@ -54,6 +54,10 @@ public static class LateGame
         };
     }
 
+    /// <summary>Fills a data folder with this game as the shipped tables make it.</summary>
+    public static void WriteDataFolder(string folder) =>
+        WriteDataFolder(folder, Build(new ResourceStore(Brennick.Desktop.Hosting.AssetFolder.Find(null))));
+
     /// <summary>Fills a data folder with this game: the settings of a player past the first run, and the save file.</summary>
     public static void WriteDataFolder(string folder, GameData data)
     {

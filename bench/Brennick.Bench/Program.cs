@@ -7,7 +7,7 @@ if (args.Length > 0 && args[0] == "scenario") return ScenarioTimer.Run(args.Skip
 // The filled late game the scenarios play, written into a data folder to play or screenshot by hand.
 if (args is ["late-game", var folder])
 {
-    LateGame.WriteDataFolder(folder, LateGame.Build(new ResourceStore(AssetFolder.Find(null))));
+    LateGame.WriteDataFolder(folder);
     return 0;
 }
 if (args.Length == 0) BenchmarkRunner.Run<FrameBenchmark>();

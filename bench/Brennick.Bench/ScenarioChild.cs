@@ -86,7 +86,7 @@ public static class ScenarioChild
     private static void Game(string folder, double seconds, Dictionary<string, double> results,
         Func<BrennickGame, Meter, double, IEnumerable<double>> plan)
     {
-        LateGame.WriteDataFolder(folder, LateGame.Build(new ResourceStore(AssetFolder.Find(null))));
+        LateGame.WriteDataFolder(folder);
         using var session = OpenSession(folder, windowed: true);
         using var game = new BrennickGame(session, Width, Height);
         var meter = new Meter(results);
@@ -186,7 +186,7 @@ public static class ScenarioChild
     /// </summary>
     private static void Headless(string folder, Dictionary<string, double> results, string? scene)
     {
-        LateGame.WriteDataFolder(folder, LateGame.Build(new ResourceStore(AssetFolder.Find(null))));
+        LateGame.WriteDataFolder(folder);
         using var session = OpenSession(folder, windowed: false);
         session.BuildFirstScene();
         var run = new HeadlessRun(session);

@@ -32,6 +32,7 @@ public static class ScenarioTimer
         var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : ScenarioChild.MeasureSeconds;
         if (what is "shop") BusyShop(seconds);
         if (what is "all" or "scenes") Scenes(seconds);
+        if (what is "memory") PublishedMemory(InChild("blank", seconds), seconds);
         if (what is "all") Start(PublishedGame());
         if (what is "all" or "headless") Headless();
         return 0;
@@ -51,7 +52,80 @@ public static class ScenarioTimer
         foreach (var scene in new[] { "street", "plots", "shop" })
             Console.WriteLine(Line(scene, game, scene + "_drawn_", blankCpu));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"peak resident memory: game {game["peak_rss_mb"]:F0} MB (managed heap {game["managed_mb"]:F0} MB, {game["gc_committed_mb"]:F0} MB committed), blank {blank["peak_rss_mb"]:F0} MB, ratio {game["peak_rss_mb"] / blank["peak_rss_mb"]:F2}"));
+            $"peak resident memory in these runs: game {game["peak_rss_mb"]:F0} MB (managed heap {game["managed_mb"]:F0} MB, {game["gc_committed_mb"]:F0} MB committed), blank {blank["peak_rss_mb"]:F0} MB, ratio {game["peak_rss_mb"] / blank["peak_rss_mb"]:F2}"));
+        PublishedMemory(blank, seconds);
+    }
+
+    /// <summary>
+    /// The game as players get it (published by scripts/play) through the same scenes by a script, its memory read
+    /// from outside while it plays: the scenario runs above host the game in the bench's own process, compiled
+    /// as it runs.
+    /// </summary>
+    private static void PublishedMemory(Dictionary<string, double> blank, double seconds)
+    {
+        var program = PublishedGame();
+        var data = Path.Combine(Path.GetTempPath(), "brennick-bench-memory-" + Environment.ProcessId);
+        var script = data + ".txt";
+        LateGame.WriteDataFolder(data);
+        File.WriteAllLines(script, SceneTour(seconds));
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "--data-dir", data, "--script", script }) start.ArgumentList.Add(a);
+        long peakKb = 0, lastKb = 0;
+        using (var game = Process.Start(start)!)
+        {
+            game.OutputDataReceived += (_, _) => { };
+            game.ErrorDataReceived += (_, _) => { };
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            // The peak only rises, so reading it often enough misses at most the last moments before the quit.
+            while (!game.WaitForExit(50))
+            {
+                if (ResidentKb(game.Id) is not { } now) continue;
+                (peakKb, lastKb) = (Math.Max(peakKb, now.Peak), now.Current);
+            }
+            if (game.ExitCode != 0) Console.WriteLine($"note: the published game ended with exit code {game.ExitCode}");
+        }
+        Directory.Delete(data, recursive: true);
+        File.Delete(script);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"peak resident memory of the game as published ({program}), through the same scenes: {peakKb / 1024.0:F0} MB ({lastKb / 1024.0:F0} MB at the end), blank {blank["peak_rss_mb"]:F0} MB, ratio {peakKb / 1024.0 / blank["peak_rss_mb"]:F2}"));
+    }
+
+    /// <summary>The scenario runs' tour of the scenes as a script: title, street, plots, shop, the background.</summary>
+    private static IEnumerable<string> SceneTour(double seconds) => string.Create(CultureInfo.InvariantCulture, $"""
+        wait {1 + seconds}
+        press UIManager.OnStart
+        wait {4.5 + 1.5 * seconds}
+        press UIManager.SHowGroundPanel
+        wait {1.5 + 1.5 * seconds}
+        press UIManager.ShowMain
+        wait 1
+        press UIManager.ShowShop
+        wait {1.5 + 1.5 * seconds}
+        press UIManager.ShowMain
+        wait 1
+        background {1 + seconds / 2}
+        wait 0.5
+        quit
+        """).Split('\n');
+
+    private static (long Peak, long Current)? ResidentKb(int pid)
+    {
+        try
+        {
+            long peak = 0, current = 0;
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kb(line);
+                else if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) current = Kb(line);
+            }
+            return (peak, current);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        static long Kb(string line) => long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
     }
 
     /// <summary>The shop at its busiest beside the blank window: the main thread's median and 99th-percentile frame.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Brennick.Engine.Tasks;
 
@@ -7,6 +8,8 @@ namespace Brennick.Engine.Scene;
 /// A scene object: name, parent, ordered children (the order is the drawing order), an active flag,
 /// a local transform and lifecycle hooks. Game objects derive from it.
 /// </summary>
+// Whether a kind of node has a per-frame hook is asked of its methods, which a compiled-ahead build must keep.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public class Node
 {
     private readonly List<Node> _children = new();
@@ -99,10 +102,22 @@ public class Node
 
     // Only nodes that override the per-frame hook are visited each frame; asked once per type, kept per node
     // because the list of them is gathered again whenever the tree changes.
-    internal bool HasUpdate => _hasUpdate ??= UpdatingTypes.GetOrAdd(GetType(), t => t.GetMethod(nameof(OnUpdate),
-        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.DeclaringType != typeof(Node));
+    internal bool HasUpdate => _hasUpdate ??= UpdatingKinds.Updates(GetType());
     private bool? _hasUpdate;
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> UpdatingTypes = new();
+
+    // A type of its own: the methods of Node are what the compiled-ahead build keeps for this question.
+    private static class UpdatingKinds
+    {
+        private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Known = new();
+
+        public static bool Updates([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
+        {
+            if (Known.TryGetValue(type, out var updates)) return updates;
+            updates = type.GetMethod(nameof(OnUpdate), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+                .DeclaringType != typeof(Node);
+            return Known[type] = updates;
+        }
+    }
 
     public T Add<T>(T child) where T : Node
     {

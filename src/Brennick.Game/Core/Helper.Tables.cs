@@ -1,6 +1,6 @@
-using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Brennick.Engine.Resources;
 
 namespace Brennick.Game.Core;
@@ -16,8 +16,9 @@ public static partial class Helper
         try
         {
             var root = JsonNode.Parse(text);
-            PrepareRows(root, typeof(T));
-            return root.Deserialize<T>(GameJson.Options) ?? throw new ConfigTableException(name, "the table is null");
+            var contract = GameJson.Contract<T>();
+            PrepareRows(root, contract);
+            return root.Deserialize(contract) ?? throw new ConfigTableException(name, "the table is null");
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
         {
@@ -28,27 +29,26 @@ public static partial class Helper
     // A row must be an object; a member whose value is null counts as missing, so its field keeps its default.
     // Members are matched ignoring case, but a member spelled exactly like a field must win over one that
     // only differs in case, whichever comes first in the object.
-    // Asked once per record type rather than once per row.
+    // Asked once per record type rather than once per row; the names are the record's members as its contract has them.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, HashSet<string>> MemberNames = new();
 
-    private static void PrepareRows(JsonNode? node, Type type)
+    private static void PrepareRows(JsonNode? node, JsonTypeInfo contract)
     {
         if (node is JsonArray array)
         {
-            var element = type.IsArray ? type.GetElementType() : type.IsGenericType ? type.GetGenericArguments()[0] : null;
-            if (element == null) return;
+            if (contract.Kind != JsonTypeInfoKind.Enumerable || contract.ElementType is not { } element) return;
+            var rows = GameJson.Options.GetTypeInfo(element);
             for (var i = 0; i < array.Count; i++)
             {
                 if (array[i] == null) throw new JsonException($"row {i + 1} is null");
-                PrepareRows(array[i], element);
+                PrepareRows(array[i], rows);
             }
             return;
         }
         if (node is not JsonObject obj) return;
         foreach (var key in obj.Where(p => p.Value == null).Select(p => p.Key).ToList()) obj.Remove(key);
-        var names = MemberNames.GetOrAdd(type, static t => t.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)
-            .Concat(t.GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name))
-            .ToHashSet(StringComparer.Ordinal));
+        if (contract.Kind != JsonTypeInfoKind.Object) return;
+        var names = MemberNames.GetOrAdd(contract.Type, static (_, c) => c.Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal), contract);
         var shadowed = obj.Select(p => p.Key)
             .Where(key => !names.Contains(key) && names.Any(n => string.Equals(n, key, StringComparison.OrdinalIgnoreCase) && obj.ContainsKey(n)))
             .ToList();

@@ -13,6 +13,9 @@ public sealed class Versions
     public string name { get; set; } = "";
 }
 
+[System.Text.Json.Serialization.JsonSerializable(typeof(Versions))]
+internal sealed partial class VersionJson : System.Text.Json.Serialization.JsonSerializerContext;
+
 /// <summary>
 /// Asks the publisher's version server, when one is set, whether a newer version exists; only a newer version
 /// confirmed by the server shows the update panel. Without a server, or when it cannot be reached, the game
@@ -52,7 +55,7 @@ public sealed class TestVersion : Engine.Scene.Node
         }
         try
         {
-            _version = JsonSerializer.Deserialize<Versions>(result.Text);
+            _version = JsonSerializer.Deserialize(result.Text, VersionJson.Default.Versions);
         }
         catch (JsonException)
         {

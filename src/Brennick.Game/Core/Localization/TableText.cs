@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Brennick.Engine.Core;
 
@@ -22,7 +23,7 @@ public static class TableText
     }
 
     /// <summary>The public text field of that name marked as shown; any other name is a slip of the caller.</summary>
-    public static FieldInfo ShownField(Type record, string field)
+    public static FieldInfo ShownField([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type record, string field)
     {
         if (Fields.TryGetValue((record, field), out var found)) return found;
         var info = record.GetField(field, BindingFlags.Public | BindingFlags.Instance);
@@ -32,7 +33,7 @@ public static class TableText
     }
 
     /// <summary>The shown text fields of a record type, in declaration order.</summary>
-    public static IEnumerable<FieldInfo> ShownFields(Type record) =>
+    public static IEnumerable<FieldInfo> ShownFields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type record) =>
         record.GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.IsDefined(typeof(ShownTextAttribute), false));
 
     private static Dictionary<(int Id, string Field), string> Overlay(string table)

@@ -17,11 +17,15 @@ public static class GameJson
         WriteIndented = false,
         // Keep table texts readable in the decoded save.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        // The save and the tables from compiled contracts; any other record (a deep copy of one) by reflection.
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(GameJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+        // Compiled contracts only: the program is compiled ahead with no reflection to fall back on, so a record
+        // missing from the context fails here, in every build, rather than only in the published game.
+        TypeInfoResolver = GameJsonContext.Default,
     };
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+    /// <summary>The contract of a record in these options; a type the game never stores is a slip of the caller.</summary>
+    public static JsonTypeInfo<T> Contract<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
-    public static T? Read<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Contract<T>());
+
+    public static T? Read<T>(string json) => JsonSerializer.Deserialize(json, Contract<T>());
 }

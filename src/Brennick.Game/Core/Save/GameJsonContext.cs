@@ -26,4 +26,5 @@ namespace Brennick.Game.Core;
 [JsonSerializable(typeof(List<BusinessData>))]
 [JsonSerializable(typeof(List<LetterData>))]
 [JsonSerializable(typeof(List<NpcData>))]
+[JsonSerializable(typeof(MarketData))]
 internal sealed partial class GameJsonContext : JsonSerializerContext;
