@@ -289,7 +289,6 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
         EndFrame(drawn: true);
         base.Draw(gameTime);
         FramesDrawn++;
-        if (_textures.TakeSettled()) ReturnStartGarbage();
         if (FramesDrawn == 1) Log.Line("first frame drawn");
     }
 
@@ -301,6 +300,7 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
     /// </summary>
     private void ReturnStartGarbage()
     {
+        PixelBuffers.Release();
         var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
         var clock = Stopwatch.StartNew();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
@@ -310,6 +310,8 @@ public sealed class BrennickGame : Microsoft.Xna.Framework.Game
 
     private void EndFrame(bool drawn)
     {
+        // Checked on every frame: a still title draws none, and that is when its pictures settle.
+        if (_textures.TakeSettled()) ReturnStartGarbage();
         FrameTimed?.Invoke(_work.Elapsed.TotalSeconds);
         if (drawn && _screenshotPath != null) WriteScreenshot(_screenshotPath);
         _script?.OnFrameEnded(drawn ? _renderer : null);

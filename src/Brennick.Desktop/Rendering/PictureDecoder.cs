@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using Brennick.Engine.Core;
 using Brennick.Engine.Resources;
@@ -25,7 +24,8 @@ public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool I
 /// <summary>
 /// Decodes pictures on worker threads so that the frame never waits for a PNG it could have had earlier. Urgent
 /// requests (a picture the frame shows now) go before prefetched ones. Rows are read and shrunk one at a time, so
-/// a worker holds little more than the picture it makes; a few of them get a start's pictures ready together.
+/// a worker holds little more than the picture it makes; a few of them get a start's pictures ready together,
+/// and only two of them fetch ahead, so that what is on its way to the card stays small.
 /// </summary>
 public sealed class PictureDecoder : IDisposable
 {
@@ -33,7 +33,8 @@ public sealed class PictureDecoder : IDisposable
     private readonly BlockingCollection<TextureEntry> _urgent = new();
     private readonly BlockingCollection<TextureEntry> _later = new();
     private readonly CancellationTokenSource _stop = new();
-    private const long AheadBudget = 8L << 20;
+    private const int FetchingAhead = 2;
+    private const long AheadBudget = 4L << 20;
     private const int BudgetPollMs = 20;
     private readonly Thread[] _threads;
     private long _waiting;
@@ -43,7 +44,8 @@ public sealed class PictureDecoder : IDisposable
         _threads = new Thread[Workers];
         for (var i = 0; i < Workers; i++)
         {
-            _threads[i] = new Thread(Work) { IsBackground = true, Name = "picture decoder", Priority = ThreadPriority.BelowNormal };
+            var fetchesAhead = i < FetchingAhead;
+            _threads[i] = new Thread(() => Work(fetchesAhead)) { IsBackground = true, Name = "picture decoder", Priority = ThreadPriority.BelowNormal };
             _threads[i].Start();
         }
     }
@@ -57,7 +59,7 @@ public sealed class PictureDecoder : IDisposable
     /// <summary>Bytes of pictures decoded ahead and not yet on the card.</summary>
     private long Waiting => Interlocked.Read(ref _waiting);
 
-    private void Work()
+    private void Work(bool fetchesAhead)
     {
         BlockingCollection<TextureEntry>[] queues = [_urgent, _later];
         try
@@ -65,9 +67,13 @@ public sealed class PictureDecoder : IDisposable
             while (true)
             {
                 TextureEntry? entry;
+                if (!fetchesAhead)
+                {
+                    entry = _urgent.Take(_stop.Token);
+                }
                 // Pictures wait for the card a few a frame: past the budget, only urgent ones are decoded, so that
                 // a start's prefetch never holds every picture of the game in memory at once.
-                if (Waiting >= AheadBudget)
+                else if (Waiting >= AheadBudget)
                 {
                     if (!_urgent.TryTake(out entry, BudgetPollMs, _stop.Token)) continue;
                 }
@@ -105,7 +111,7 @@ public sealed class PictureDecoder : IDisposable
             }
             finally
             {
-                ArrayPool<byte>.Shared.Return(file);
+                PixelBuffers.Return(file);
             }
             if (sprite.IsSliced) return picture;
             var trimmed = TransparentMargins.Trim(picture);
@@ -119,12 +125,16 @@ public sealed class PictureDecoder : IDisposable
         }
     }
 
-    /// <summary>A file's bytes in a pooled array (hand it back), since a start reads a hundred pictures in a second.</summary>
+    /// <summary>
+    /// A file's bytes in a pooled array (hand it back), since a start reads a hundred pictures in a second. The
+    /// pool is the pixels' own, let go with them after the start: the shared one would keep the files' arrays for
+    /// good.
+    /// </summary>
     private static (byte[] Bytes, int Length) ReadFile(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         var length = checked((int)stream.Length);
-        var bytes = ArrayPool<byte>.Shared.Rent(Math.Max(1, length));
+        var bytes = PixelBuffers.Rent(Math.Max(1, length));
         try
         {
             stream.ReadExactly(bytes, 0, length);
@@ -132,7 +142,7 @@ public sealed class PictureDecoder : IDisposable
         }
         catch
         {
-            ArrayPool<byte>.Shared.Return(bytes);
+            PixelBuffers.Return(bytes);
             throw;
         }
     }

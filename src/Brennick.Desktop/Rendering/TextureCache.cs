@@ -135,7 +135,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Main thread, between frames: hands decoded pictures to the card while the budget lasts.</summary>
     public void UploadFetched(GraphicsDevice device)
     {
-        if (_fetched.Count == 0) return;
+        // Nothing on its way: the arrays kept for pictures to come are let go; a prefetch's once it has settled,
+        // just before the collection that frees them.
+        if (_fetched.Count == 0)
+        {
+            if (!_prefetching) PixelBuffers.Release();
+            return;
+        }
         var started = Stopwatch.GetTimestamp();
         while (_fetched.Count > 0 && Stopwatch.GetElapsedTime(started) < UploadBudget)
         {
@@ -144,8 +150,6 @@ public sealed class TextureCache : IDisposable
             next.Upload(device);
             _fetched.Dequeue();
         }
-        // Nothing more is on its way: the arrays kept for pictures to come are let go.
-        if (_fetched.Count == 0) PixelBuffers.Release();
     }
 
     /// <summary>True once each time the pictures of a prefetch have all reached the card.</summary>
