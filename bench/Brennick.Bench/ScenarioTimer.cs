@@ -35,6 +35,7 @@ public static class ScenarioTimer
         if (what is "memory") PublishedMemory(InChild("blank", seconds), seconds);
         if (what is "all") Start(PublishedGame());
         if (what is "all" or "headless") Headless();
+        if (what is "all" or "headless") PublishedHeadless(PublishedGame());
         return 0;
     }
 
@@ -80,7 +81,8 @@ public static class ScenarioTimer
             // The peak only rises, so reading it often enough misses at most the last moments before the quit.
             while (!game.WaitForExit(50))
             {
-                if (ResidentKb(game.Id) is not { } now) continue;
+                // A process that is ending has no figures left to read.
+                if (ResidentKb(game.Id) is not { Current: > 0 } now) continue;
                 (peakKb, lastKb) = (Math.Max(peakKb, now.Peak), now.Current);
             }
             if (game.ExitCode != 0) Console.WriteLine($"note: the published game ended with exit code {game.ExitCode}");
@@ -173,16 +175,22 @@ public static class ScenarioTimer
             $"  median of {Starts}: game {Median(game):F3} s ({game.Min():F3}–{game.Max():F3}), blank {Median(blank):F3} s ({blank.Min():F3}–{blank.Max():F3}), ratio {Median(game) / Median(blank):F2}"));
     }
 
-    /// <summary>The program scripts/play publishes, else the plain build beside the bench.</summary>
+    /// <summary>
+    /// The program scripts/play publishes, found from the bench's folder or, for a bench published elsewhere,
+    /// from the working folder; else the plain build.
+    /// </summary>
     private static string PublishedGame()
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var published = Path.Combine(dir.FullName, "src", "Brennick.Desktop", "bin", "play", "brennick");
-            if (File.Exists(Path.Combine(dir.FullName, "Brennick.sln")) && File.Exists(published)) return published;
-        }
+        foreach (var from in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+            for (var dir = new DirectoryInfo(from); dir != null; dir = dir.Parent)
+            {
+                var published = Path.Combine(dir.FullName, "src", "Brennick.Desktop", "bin", "play", "brennick");
+                if (File.Exists(Path.Combine(dir.FullName, "Brennick.sln")) && File.Exists(published)) return published;
+            }
+        var plain = Path.Combine(AppContext.BaseDirectory, "brennick");
+        if (!File.Exists(plain)) throw new InvalidOperationException("no published game to measure: run scripts/play --help first");
         Console.WriteLine("note: scripts/play has not published the game yet; timing the plain build instead");
-        return Path.Combine(AppContext.BaseDirectory, "brennick");
+        return plain;
     }
 
     private static ProcessStartInfo SelfStart(params string[] args)
@@ -225,6 +233,48 @@ public static class ScenarioTimer
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {name,-12} {r["elapsed_s"],6:F3} s, {ScenarioChild.HeadlessSeconds / r["elapsed_s"],5:F0}× real time; later {r["next_elapsed_s"],6:F3} s, {ScenarioChild.HeadlessSeconds / r["next_elapsed_s"],5:F0}×; {r["next_alloc_per_frame"],6:F0} B/frame; {r["guests"]:F0} customers in"));
         }
+    }
+
+    /// <summary>
+    /// The headless speed of the game as published: each stretch is timed as the difference between a script that
+    /// plays it and one that stops short of it, so that the process's start and the late game's loading drop out.
+    /// </summary>
+    private static void PublishedHeadless(string program)
+    {
+        const int Runs = 5;
+        var lead = new[] { "wait 0.5", "press UIManager.OnStart", "wait 4" };
+        var hour = string.Create(CultureInfo.InvariantCulture, $"wait {ScenarioChild.HeadlessWarmSeconds - ScenarioChild.HeadlessSeconds}");
+        var stretch = string.Create(CultureInfo.InvariantCulture, $"wait {ScenarioChild.HeadlessSeconds}");
+        double Timed(string[] steps)
+        {
+            var times = new List<double>();
+            for (var i = 0; i < Runs; i++)
+            {
+                var data = Path.Combine(Path.GetTempPath(), "brennick-bench-headless-" + Environment.ProcessId);
+                LateGame.WriteDataFolder(data);
+                var script = data + ".txt";
+                File.WriteAllLines(script, [.. steps, "quit"]);
+                var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+                foreach (var a in new[] { "--data-dir", data, "--headless", "--script", script }) start.ArgumentList.Add(a);
+                var clock = Stopwatch.StartNew();
+                using (var game = Process.Start(start)!)
+                {
+                    game.OutputDataReceived += (_, _) => { };
+                    game.ErrorDataReceived += (_, _) => { };
+                    game.BeginOutputReadLine();
+                    game.BeginErrorReadLine();
+                    game.WaitForExit();
+                }
+                times.Add(clock.Elapsed.TotalSeconds);
+                Directory.Delete(data, recursive: true);
+                File.Delete(script);
+            }
+            return times.Order().ElementAt(Runs / 2);
+        }
+        var first = Timed([.. lead, stretch]) - Timed(lead);
+        var later = Timed([.. lead, hour, stretch]) - Timed([.. lead, hour]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  the game as published, main street: {first:F3} s, {ScenarioChild.HeadlessSeconds / first:F0}× real time; later {later:F3} s, {ScenarioChild.HeadlessSeconds / later:F0}× (median of {Runs} runs each, less the same run without the stretch)"));
     }
 
     private static Dictionary<string, double> InChild(string which, double seconds)

@@ -25,7 +25,7 @@ public sealed record DecodedPicture(byte[] Pixels, int Width, int Height, bool I
 /// Decodes pictures on worker threads so that the frame never waits for a PNG it could have had earlier. Urgent
 /// requests (a picture the frame shows now) go before prefetched ones. Rows are read and shrunk one at a time, so
 /// a worker holds little more than the picture it makes; a few of them get a start's pictures ready together,
-/// and only two of them fetch ahead, so that what is on its way to the card stays small.
+/// and only one of them fetches ahead, so that what is on its way to the card stays small.
 /// </summary>
 public sealed class PictureDecoder : IDisposable
 {
@@ -33,7 +33,7 @@ public sealed class PictureDecoder : IDisposable
     private readonly BlockingCollection<TextureEntry> _urgent = new();
     private readonly BlockingCollection<TextureEntry> _later = new();
     private readonly CancellationTokenSource _stop = new();
-    private const int FetchingAhead = 2;
+    private const int FetchingAhead = 1;
     private const long AheadBudget = 4L << 20;
     private const int BudgetPollMs = 20;
     private readonly Thread[] _threads;
@@ -103,16 +103,10 @@ public sealed class PictureDecoder : IDisposable
         var key = sprite.Key;
         try
         {
-            var (file, length) = ReadFile(sprite.FilePath);
             DecodedPicture picture;
-            try
-            {
-                picture = PngReader.TryRead(file.AsMemory(0, length), reduction) ?? DecodeOther(file.AsSpan(0, length).ToArray(), reduction);
-            }
-            finally
-            {
-                PixelBuffers.Return(file);
-            }
+            // Unbuffered: the reader asks for the image data in the inflater's own pieces.
+            using (var file = new FileStream(sprite.FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1))
+                picture = PngReader.TryRead(file, reduction) ?? DecodeOther(File.ReadAllBytes(sprite.FilePath), reduction);
             if (sprite.IsSliced) return picture;
             var trimmed = TransparentMargins.Trim(picture);
             if (trimmed.Pixels != picture.Pixels) PixelBuffers.Return(picture.Pixels);
@@ -122,28 +116,6 @@ public sealed class PictureDecoder : IDisposable
         {
             Log.Line($"picture {key} not loaded: {e.Message}");
             return null;
-        }
-    }
-
-    /// <summary>
-    /// A file's bytes in a pooled array (hand it back), since a start reads a hundred pictures in a second. The
-    /// pool is the pixels' own, let go with them after the start: the shared one would keep the files' arrays for
-    /// good.
-    /// </summary>
-    private static (byte[] Bytes, int Length) ReadFile(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        var length = checked((int)stream.Length);
-        var bytes = PixelBuffers.Rent(Math.Max(1, length));
-        try
-        {
-            stream.ReadExactly(bytes, 0, length);
-            return (bytes, length);
-        }
-        catch
-        {
-            PixelBuffers.Return(bytes);
-            throw;
         }
     }
 

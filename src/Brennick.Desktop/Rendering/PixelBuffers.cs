@@ -3,15 +3,15 @@ using System.Numerics;
 namespace Brennick.Desktop.Rendering;
 
 /// <summary>
-/// Large arrays of a picture on its way to the card (its file's bytes, its pixels) handed back once it is there,
-/// for the next picture that fits: a start decodes a hundred pictures, and each new large array would be garbage
-/// that only a full collection frees, so the collector would hold the whole start's pictures at once. Arrays
-/// come in powers of two, so that one serves pictures of many sizes; small ones are left to the collector, which
-/// frees them cheaply. What is kept is let go when nothing more is on its way.
+/// Large pixel arrays handed back once their picture is on the card, for the next picture that fits: a start
+/// decodes a hundred pictures, and each new large array would be garbage that only a full collection frees, so
+/// the collector would hold the whole start's pictures at once. Arrays come in powers of two, so that one serves
+/// pictures of many sizes; small ones are left to the collector, which frees them cheaply. What is kept is let go
+/// when nothing more is on its way.
 /// </summary>
 public static class PixelBuffers
 {
-    // More than a start has on its way to the card at once (what workers read and decode, what waits for upload),
+    // More than a start has on its way to the card at once (what workers decode, what waits for upload),
     // so that no array is dropped while a start needs it again.
     private const long MostKept = 16L << 20;
     private const int SmallestKept = 1 << 17;

@@ -15,37 +15,41 @@ public static class PngReader
 {
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
-    /// <summary>The picture, or null when it is not a kind this reader handles.</summary>
-    public static DecodedPicture? TryRead(ReadOnlyMemory<byte> file, int reduction)
+    /// <summary>
+    /// The picture, or null when it is not a kind this reader handles. The file is read as it is decoded, never
+    /// whole; one cut short in its image data ends in an <see cref="EndOfStreamException"/>.
+    /// </summary>
+    public static DecodedPicture? TryRead(Stream file, int reduction)
     {
-        var bytes = file.Span;
-        if (bytes.Length < 33 || !bytes[..8].SequenceEqual(Signature)) return null;
+        Span<byte> head = stackalloc byte[13];
+        if (!TryFill(file, head[..8]) || !head[..8].SequenceEqual(Signature)) return null;
         var width = 0;
         var height = 0;
         var channels = 0;
-        // The compressed data is read where it lies in the file, chunk after chunk, never copied together.
-        var data = new List<ReadOnlyMemory<byte>>();
-        for (var at = 8; at + 8 <= bytes.Length;)
+        var dataLength = -1;
+        while (dataLength < 0)
         {
-            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(bytes[at..]);
-            var type = bytes.Slice(at + 4, 4);
-            if (length < 0 || at + 12 + length > bytes.Length) return null;
-            var body = bytes.Slice(at + 8, length);
+            if (!TryFill(file, head[..8])) return null;
+            var length = (int)BinaryPrimitives.ReadUInt32BigEndian(head);
+            var type = head.Slice(4, 4);
+            if (length < 0) return null;
             if (type.SequenceEqual("IHDR"u8))
             {
-                width = (int)BinaryPrimitives.ReadUInt32BigEndian(body);
-                height = (int)BinaryPrimitives.ReadUInt32BigEndian(body[4..]);
+                if (length != 13 || !TryFill(file, head)) return null;
+                width = (int)BinaryPrimitives.ReadUInt32BigEndian(head);
+                height = (int)BinaryPrimitives.ReadUInt32BigEndian(head[4..]);
                 // Bit depth 8, colour type 6 (RGBA) or 2 (RGB), no interlacing.
-                if (body[8] != 8 || body[12] != 0) return null;
-                channels = body[9] switch { 6 => 4, 2 => 3, _ => 0 };
+                if (head[8] != 8 || head[12] != 0) return null;
+                channels = head[9] switch { 6 => 4, 2 => 3, _ => 0 };
                 if (channels == 0 || width <= 0 || height <= 0) return null;
+                Skip(file, 4);
             }
-            else if (type.SequenceEqual("IDAT"u8)) data.Add(file.Slice(at + 8, length));
-            else if (type.SequenceEqual("IEND"u8)) break;
-            at += 12 + length;
+            else if (type.SequenceEqual("IDAT"u8)) dataLength = length;
+            else if (type.SequenceEqual("IEND"u8)) return null;
+            else Skip(file, length + 4L);
         }
         if (channels == 0) return null;
-        using var inflate = new ZLibStream(new ChunkStream(data), CompressionMode.Decompress);
+        using var inflate = new ZLibStream(new ImageDataStream(file, dataLength), CompressionMode.Decompress);
         var stride = width * channels;
         var raw = new byte[stride + 1];
         var previous = new byte[stride];
@@ -127,31 +131,61 @@ public static class PngReader
         }
     }
 
-    /// <summary>The image data chunks of a file read one after another as one stream.</summary>
-    private sealed class ChunkStream(List<ReadOnlyMemory<byte>> chunks) : Stream
+    // Fills the span from the stream; false when the stream ends first.
+    private static bool TryFill(Stream file, Span<byte> into)
     {
-        private int _chunk;
-        private int _at;
+        try
+        {
+            file.ReadExactly(into);
+            return true;
+        }
+        catch (EndOfStreamException)
+        {
+            return false;
+        }
+    }
+
+    private static void Skip(Stream file, long count)
+    {
+        if (file.CanSeek)
+        {
+            file.Seek(count, SeekOrigin.Current);
+            return;
+        }
+        Span<byte> waste = stackalloc byte[256];
+        for (; count > 0; count -= waste.Length) file.ReadExactly(waste[..(int)Math.Min(waste.Length, count)]);
+    }
+
+    /// <summary>
+    /// The image data chunks of a file read one after another as one stream, from the body of the first on: the
+    /// checksum and header between two are passed over, and the first chunk of another kind ends it.
+    /// </summary>
+    private sealed class ImageDataStream(Stream file, int firstLength) : Stream
+    {
+        private int _left = firstLength;
+        private bool _ended;
 
         public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
 
         public override int Read(Span<byte> buffer)
         {
-            while (_chunk < chunks.Count)
+            if (buffer.IsEmpty) return 0;
+            Span<byte> between = stackalloc byte[12];
+            while (_left == 0)
             {
-                var rest = chunks[_chunk].Span[_at..];
-                if (rest.IsEmpty)
+                if (_ended) return 0;
+                file.ReadExactly(between);
+                _left = (int)BinaryPrimitives.ReadUInt32BigEndian(between[4..]);
+                if (!between.Slice(8, 4).SequenceEqual("IDAT"u8) || _left < 0)
                 {
-                    _chunk++;
-                    _at = 0;
-                    continue;
+                    _left = 0;
+                    _ended = true;
                 }
-                var n = Math.Min(rest.Length, buffer.Length);
-                rest[..n].CopyTo(buffer);
-                _at += n;
-                return n;
             }
-            return 0;
+            var n = file.Read(buffer[..Math.Min(buffer.Length, _left)]);
+            if (n == 0) throw new EndOfStreamException("the picture's image data is cut short");
+            _left -= n;
+            return n;
         }
 
         public override bool CanRead => true;
