@@ -79,7 +79,7 @@ public static class ScenarioTimer
             game.BeginOutputReadLine();
             game.BeginErrorReadLine();
             // The peak only rises, so reading it often enough misses at most the last moments before the quit.
-            while (!game.WaitForExit(50))
+            while (!game.WaitForExit(10))
             {
                 // A process that is ending has no figures left to read.
                 if (ResidentKb(game.Id) is not { Current: > 0 } now) continue;
