@@ -65,30 +65,18 @@ public static class ScenarioTimer
     private static void PublishedMemory(Dictionary<string, double> blank, double seconds)
     {
         var program = PublishedGame();
-        var data = Path.Combine(Path.GetTempPath(), "brennick-bench-memory-" + Environment.ProcessId);
-        var script = data + ".txt";
-        LateGame.WriteDataFolder(data);
-        File.WriteAllLines(script, SceneTour(seconds));
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "--data-dir", data, "--script", script }) start.ArgumentList.Add(a);
         long peakKb = 0, lastKb = 0;
-        using (var game = Process.Start(start)!)
+        using (var run = new PublishedRun(program, SceneTour(seconds), headless: false))
         {
-            game.OutputDataReceived += (_, _) => { };
-            game.ErrorDataReceived += (_, _) => { };
-            game.BeginOutputReadLine();
-            game.BeginErrorReadLine();
             // The peak only rises, so reading it often enough misses at most the last moments before the quit.
-            while (!game.WaitForExit(10))
+            while (!run.Game.WaitForExit(10))
             {
                 // A process that is ending has no figures left to read.
-                if (ResidentKb(game.Id) is not { Current: > 0 } now) continue;
+                if (ResidentKb(run.Game.Id) is not { Current: > 0 } now) continue;
                 (peakKb, lastKb) = (Math.Max(peakKb, now.Peak), now.Current);
             }
-            if (game.ExitCode != 0) Console.WriteLine($"note: the published game ended with exit code {game.ExitCode}");
+            if (run.Game.ExitCode != 0) Console.WriteLine($"note: the published game ended with exit code {run.Game.ExitCode}");
         }
-        Directory.Delete(data, recursive: true);
-        File.Delete(script);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"peak resident memory of the game as published ({program}), through the same scenes: {peakKb / 1024.0:F0} MB ({lastKb / 1024.0:F0} MB at the end), blank {blank["peak_rss_mb"]:F0} MB, ratio {peakKb / 1024.0 / blank["peak_rss_mb"]:F2}"));
     }
@@ -108,7 +96,6 @@ public static class ScenarioTimer
         wait 1
         background {1 + seconds / 2}
         wait 0.5
-        quit
         """).Split('\n');
 
     private static (long Peak, long Current)? ResidentKb(int pid)
@@ -169,7 +156,6 @@ public static class ScenarioTimer
             Directory.Delete(data, recursive: true);
         }
         File.Delete(script);
-        double Median(List<double> v) => v.Order().ElementAt(v.Count / 2);
         Console.WriteLine($"start to the first title frame ({program}):");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  median of {Starts}: game {Median(game):F3} s ({game.Min():F3}–{game.Max():F3}), blank {Median(blank):F3} s ({blank.Min():F3}–{blank.Max():F3}), ratio {Median(game) / Median(blank):F2}"));
@@ -250,31 +236,51 @@ public static class ScenarioTimer
             var times = new List<double>();
             for (var i = 0; i < Runs; i++)
             {
-                var data = Path.Combine(Path.GetTempPath(), "brennick-bench-headless-" + Environment.ProcessId);
-                LateGame.WriteDataFolder(data);
-                var script = data + ".txt";
-                File.WriteAllLines(script, [.. steps, "quit"]);
-                var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-                foreach (var a in new[] { "--data-dir", data, "--headless", "--script", script }) start.ArgumentList.Add(a);
                 var clock = Stopwatch.StartNew();
-                using (var game = Process.Start(start)!)
-                {
-                    game.OutputDataReceived += (_, _) => { };
-                    game.ErrorDataReceived += (_, _) => { };
-                    game.BeginOutputReadLine();
-                    game.BeginErrorReadLine();
-                    game.WaitForExit();
-                }
+                using (var run = new PublishedRun(program, steps, headless: true)) run.Game.WaitForExit();
                 times.Add(clock.Elapsed.TotalSeconds);
-                Directory.Delete(data, recursive: true);
-                File.Delete(script);
             }
-            return times.Order().ElementAt(Runs / 2);
+            return Median(times);
         }
         var first = Timed([.. lead, stretch]) - Timed(lead);
         var later = Timed([.. lead, hour, stretch]) - Timed([.. lead, hour]);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  the game as published, main street: {first:F3} s, {ScenarioChild.HeadlessSeconds / first:F0}× real time; later {later:F3} s, {ScenarioChild.HeadlessSeconds / later:F0}× (median of {Runs} runs each, less the same run without the stretch)"));
+    }
+
+    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
+
+    /// <summary>
+    /// The published game playing a script of steps on a late game of its own, its output read and dropped; the
+    /// folder and the script go when it is disposed.
+    /// </summary>
+    private sealed class PublishedRun : IDisposable
+    {
+        private readonly string _data = Path.Combine(Path.GetTempPath(), "brennick-bench-published-" + Environment.ProcessId);
+
+        public PublishedRun(string program, IEnumerable<string> steps, bool headless)
+        {
+            LateGame.WriteDataFolder(_data);
+            File.WriteAllLines(Script, [.. steps, "quit"]);
+            var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "--data-dir", _data, "--script", Script }) start.ArgumentList.Add(a);
+            if (headless) start.ArgumentList.Add("--headless");
+            Game = Process.Start(start)!;
+            Game.OutputDataReceived += (_, _) => { };
+            Game.ErrorDataReceived += (_, _) => { };
+            Game.BeginOutputReadLine();
+            Game.BeginErrorReadLine();
+        }
+
+        public Process Game { get; }
+        private string Script => _data + ".txt";
+
+        public void Dispose()
+        {
+            Game.Dispose();
+            Directory.Delete(_data, recursive: true);
+            File.Delete(Script);
+        }
     }
 
     private static Dictionary<string, double> InChild(string which, double seconds)

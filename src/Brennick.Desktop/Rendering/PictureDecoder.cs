@@ -67,12 +67,12 @@ public sealed class PictureDecoder : IDisposable
             while (true)
             {
                 TextureEntry? entry;
+                // Pictures wait for the card a few a frame: past the budget, only urgent ones are decoded, so that
+                // a start's prefetch never holds every picture of the game in memory at once.
                 if (!fetchesAhead)
                 {
                     entry = _urgent.Take(_stop.Token);
                 }
-                // Pictures wait for the card a few a frame: past the budget, only urgent ones are decoded, so that
-                // a start's prefetch never holds every picture of the game in memory at once.
                 else if (Waiting >= AheadBudget)
                 {
                     if (!_urgent.TryTake(out entry, BudgetPollMs, _stop.Token)) continue;
